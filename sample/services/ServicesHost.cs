@@ -1,4 +1,5 @@
 using System.Net;
+using Hotshell.Sample.Services.Accounts;
 using Hotshell.Sample.Services.Centre;
 using Hotshell.Sample.Services.Faults;
 using Hotshell.Sample.Services.Game;
@@ -29,6 +30,7 @@ public sealed class ServicesHost : IAsyncDisposable
         {
             app.UseMiddleware<HttpFaults>();
             app.MapCentre(options);
+            app.Services.GetRequiredService<AccountService>().Map(app);
             await app.StartAsync();
             return new ServicesHost(app);
         }
@@ -64,6 +66,7 @@ public sealed class ServicesHost : IAsyncDisposable
             .AddSingleton(options.Clock)
             .AddSingleton<FaultPlan>()
             .AddSingleton<Realm>()
+            .AddSingleton<AccountService>()
             .AddSingleton<GameServer>()
             .AddHostedService(services => services.GetRequiredService<GameServer>());
         return builder.Build();

@@ -24,6 +24,9 @@ public sealed record ServicesOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Where verification codes are printed.</summary>
+    public TextWriter Console { get; init; } = System.Console.Out;
+
     public static byte ReadPayloadKey(string settingsFile)
     {
         try
