@@ -1,0 +1,15 @@
+namespace Hotshell.Engine;
+
+/// <summary>
+/// What reads each kind of file. A loader reports a bad file with a <see cref="DataFileException"/>. Files of any other kind
+/// load as a <see cref="TextAsset"/>.
+/// </summary>
+internal static class AssetLoaders
+{
+    public static EngineObject Load(AssetFile file) => Path.GetExtension(file.Path).ToLowerInvariant() switch
+    {
+        ".prefab" => ObjectTreeReader.ReadTemplate(file),
+        ".asset" => DataFile.LoadAsset(file),
+        _ => new TextAsset(file.Read()) { Name = file.Name },
+    };
+}

@@ -1,0 +1,70 @@
+using System.Text;
+
+namespace Hotshell.Engine;
+
+/// <summary>The settings table as one JSON object on disk, read on first use.</summary>
+internal sealed class SettingsFile(string path)
+{
+    private Dictionary<string, object?>? _values;
+    private bool _isChanged;
+
+    private Dictionary<string, object?> Values => _values ??= Read();
+
+    /// <summary>Null stands for no entry.</summary>
+    public object? this[string key]
+    {
+        get => Values.GetValueOrDefault(key);
+        set
+        {
+            _isChanged |= !Equals(this[key], value);
+            if (value is null)
+                Values.Remove(key);
+            else
+                Values[key] = value;
+        }
+    }
+
+    public bool Save()
+    {
+        try
+        {
+            if (_isChanged)
+                AtomicFile.Replace(path, Encoding.UTF8.GetBytes(Json.Write(Values)));
+            _isChanged = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The settings table could not be saved: {error.Message}");
+        }
+        return !_isChanged;
+    }
+
+    private Dictionary<string, object?> Read()
+    {
+        try
+        {
+            return !Path.Exists(path) ? []
+                : Json.TryParseObject(File.ReadAllText(path), out var values) ? values
+                : SetAside("It is not a JSON object.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return SetAside(error.Message);
+        }
+    }
+
+    private Dictionary<string, object?> SetAside(string reason)
+    {
+        var aside = FormattableString.Invariant($"{path}.unreadable-{Time.Clock.GetUtcNow():yyyyMMdd-HHmmss}");
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Log.Error($"The settings table cannot be read, and is kept as {aside}. {reason}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The settings table can be neither read nor set aside. {reason} {error.Message}");
+        }
+        return [];
+    }
+}

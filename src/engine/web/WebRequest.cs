@@ -1,0 +1,140 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using Headers = System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<string, string>>;
+
+namespace Hotshell.Engine;
+
+/// <summary>
+/// A transfer that starts when it is made, runs without the frame loop, and is polled. It never throws: whatever goes wrong ends
+/// it with an <see cref="Error"/>. A local file (a full path or a "file:" address) has been read by the time the call returns.
+/// </summary>
+public sealed class WebRequest : IPending, IDisposable
+{
+    /// <summary>How long a server may say nothing. This is real time, like the network's own time-outs.</summary>
+    private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(30);
+
+    private static readonly Lazy<HttpClient> Client = new(() => new HttpClient(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        AutomaticDecompression = DecompressionMethods.All,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+    })
+    { Timeout = Timeout.InfiniteTimeSpan });
+
+    private readonly CancellationTokenSource _cancellation = new();
+    private readonly Task _transfer = Task.CompletedTask;
+    private volatile Outcome? _outcome;
+    private volatile bool _isAborted;
+    private long _expectedBytes;
+    private long _downloadedBytes;
+
+    private WebRequest(string? url, HttpContent? body, Headers? headers)
+    {
+        Url = url ?? "";
+        var isUrl = Uri.TryCreate(Url, UriKind.Absolute, out var address);
+        if (Path.IsPathFullyQualified(Url) || address is { IsFile: true })
+            _outcome = ReadFile(Path.IsPathFullyQualified(Url) ? Url : address!.LocalPath);
+        else if (isUrl && address!.Scheme is "http" or "https")
+            _transfer = Task.Run(async () => _outcome = await Transfer(address, body, headers));
+        else
+            _outcome = new Outcome([], "Malformed URL");
+    }
+
+    public string Url { get; }
+
+    public bool IsDone => _outcome is not null;
+
+    /// <summary>Null while running and after success. For a refusal it is the status, such as "404 Not Found".</summary>
+    public string? Error => _outcome?.Error;
+
+    /// <summary>Zero when no server has answered.</summary>
+    public int StatusCode => _outcome?.Status ?? 0;
+
+    /// <summary>Empty until done, and after a broken transfer.</summary>
+    public byte[] Bytes => _outcome?.Bytes ?? [];
+
+    public string Text => Utf8.Decode(Bytes);
+
+    public long DownloadedBytes => Interlocked.Read(ref _downloadedBytes);
+
+    /// <summary>From 0 to 1. It stays at 0 until done when the server does not say how much will come.</summary>
+    public float Progress => IsDone ? 1
+        : Interlocked.Read(ref _expectedBytes) is > 0 and var expected ? Maths.Clamp01(DownloadedBytes / (float)expected) : 0;
+
+    public static WebRequest Get(string? url, Headers? headers = null) => new(url, null, headers?.ToArray());
+
+    public static WebRequest PostForm(string? url, IEnumerable<KeyValuePair<string, string>> fields, Headers? headers = null) =>
+        new(url, new FormUrlEncodedContent(fields), headers?.ToArray());
+
+    public static WebRequest PostJson(string? url, string json, Headers? headers = null) =>
+        new(url, new StringContent(json, Encoding.UTF8, new MediaTypeHeaderValue("application/json")), headers?.ToArray());
+
+    /// <summary>Blocks until the transfer ends or the time is up, and says whether it ended.</summary>
+    public bool Wait(TimeSpan limit) => _transfer.Wait(limit);
+
+    /// <summary>Abandons a transfer that is still running. What has already ended stays readable.</summary>
+    public void Dispose()
+    {
+        _isAborted = true;
+        _cancellation.Cancel();
+    }
+
+    private Outcome ReadFile(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            _downloadedBytes = bytes.Length;
+            return new Outcome(bytes, null);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return new Outcome([], error.Message);
+        }
+    }
+
+    private async Task<Outcome> Transfer(Uri address, HttpContent? body, Headers? headers)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
+            foreach (var (name, value) in headers ?? [])
+                request.Headers.Add(name, value);
+
+            _cancellation.CancelAfter(LongestSilence);
+            using var reply = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancellation.Token);
+            var status = (int)reply.StatusCode;
+            return new Outcome(await Receive(reply.Content), reply.IsSuccessStatusCode ? null : $"{status} {reply.ReasonPhrase}", status);
+        }
+        catch (OperationCanceledException)
+        {
+            return new Outcome([], _isAborted ? "Request aborted" : "Request timeout");
+        }
+        catch (Exception error)
+        {
+            return new Outcome([], error.Message);
+        }
+        finally
+        {
+            _cancellation.CancelAfter(Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    private async Task<byte[]> Receive(HttpContent content)
+    {
+        Interlocked.Exchange(ref _expectedBytes, content.Headers.ContentLength ?? 0);
+        await using var stream = await content.ReadAsStreamAsync(_cancellation.Token);
+        using var received = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (await stream.ReadAsync(buffer, _cancellation.Token) is > 0 and var count)
+        {
+            received.Write(buffer, 0, count);
+            Interlocked.Add(ref _downloadedBytes, count);
+            _cancellation.CancelAfter(LongestSilence);
+        }
+        return received.ToArray();
+    }
+
+    private sealed record Outcome(byte[] Bytes, string? Error, int Status = 0);
+}
