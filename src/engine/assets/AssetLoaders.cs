@@ -10,6 +10,7 @@ internal static class AssetLoaders
     {
         ".prefab" => ObjectTreeReader.ReadTemplate(file),
         ".asset" => DataFile.LoadAsset(file),
+        ".anim" => ClipFile.Read(file),
         _ => new TextAsset(file.Read()) { Name = file.Name },
     };
 }
