@@ -70,6 +70,10 @@ public sealed class WebRequest : IPending, IDisposable
     public static WebRequest PostJson(string? url, string json, Headers? headers = null) =>
         new(url, new StringContent(json, Encoding.UTF8, new MediaTypeHeaderValue("application/json")), headers?.ToArray());
 
+    /// <summary>Posts the bytes as they are. They have no content type unless the headers give one.</summary>
+    public static WebRequest Post(string? url, byte[] body, Headers? headers = null) =>
+        new(url, new ByteArrayContent(body), headers?.ToArray());
+
     /// <summary>Blocks until the transfer ends or the time is up, and says whether it ended.</summary>
     public bool Wait(TimeSpan limit) => _transfer.Wait(limit);
 
@@ -78,6 +82,18 @@ public sealed class WebRequest : IPending, IDisposable
     {
         _isAborted = true;
         _cancellation.Cancel();
+    }
+
+    /// <summary>The class library keeps the headers that describe the body apart, and refuses them among the rest.</summary>
+    private static void AddHeader(HttpRequestMessage request, string name, string value)
+    {
+        if (!name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase))
+        {
+            request.Headers.Add(name, value);
+            return;
+        }
+        request.Content?.Headers.Remove(name);
+        request.Content?.Headers.Add(name, value);
     }
 
     private Outcome ReadFile(string path)
@@ -100,7 +116,7 @@ public sealed class WebRequest : IPending, IDisposable
         {
             using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
             foreach (var (name, value) in headers ?? [])
-                request.Headers.Add(name, value);
+                AddHeader(request, name, value);
 
             _cancellation.CancelAfter(LongestSilence);
             using var reply = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancellation.Token);

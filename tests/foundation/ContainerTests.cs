@@ -1,0 +1,89 @@
+using CsCheck;
+using QZCollections;
+
+namespace Hotshell.Foundation.Tests;
+
+public sealed class ContainerTests
+{
+    [Fact]
+    public void The_object_pool_grows_and_hands_back_in_reverse()
+    {
+        var pool = new QZObjectCache<string>();
+        var names = Enumerable.Range(0, 17).Select(number => $"item {number}").ToList();
+
+        names.ForEach(pool.Put);
+
+        Assert.Equal(32, pool.capacity);
+        Assert.Equal(Enumerable.Reverse(names), names.Select(_ => pool.Take()));
+        Assert.Null(pool.Take());
+    }
+
+    [Fact]
+    public void The_array_pool_aligns_lengths_and_prepares_only_new_arrays()
+    {
+        var pool = new QZObjectArrayCache<int>();
+
+        var array = pool.Take(35, made => made[0] = 7, alignment: 8)!;
+        pool.Put(array);
+
+        Assert.Equal((40, 7), (array.Length, array[0]));
+        Assert.Same(array, pool.Take(40, _ => throw new InvalidOperationException()));
+        Assert.Null(pool.Take(40, _ => throw new InvalidOperationException()));
+    }
+
+    [Fact]
+    public void The_queue_keeps_its_order_while_keys_change() => Gen.Select(Gen.Int[0, 50], Gen.Int[0, 50]).Array.Sample(keys =>
+    {
+        var queue = new QZPriorityQueue<Job>();
+        var jobs = keys.Select(key => new Job { Key = key.Item1 }).ToList();
+        jobs.ForEach(queue.Enqueue);
+
+        foreach (var (job, (before, after)) in jobs.Zip(keys))
+        {
+            job.Key = after;
+            if (after < before)
+                queue.SortUp(job);
+            else
+                queue.SortDown(job);
+        }
+
+        Assert.Equal(keys.Select(key => key.Item2).Order(), jobs.Select(_ => queue.Dequeue()!.Key));
+        Assert.Null(queue.Dequeue());
+    });
+
+    [Fact]
+    public void A_segmented_array_yields_only_written_segments_but_those_whole()
+    {
+        var array = new QZSegmentedArray<int>(10, 3) { [9] = 5 };
+
+        Assert.Equal([0, 5, 0, 0], array);
+        Assert.Equal(0, array[0]);
+        Assert.Throws<ArgumentOutOfRangeException>("index", () => array[10]);
+    }
+
+    [Theory]
+    [InlineData(41, 1, 1)]
+    [InlineData(1, 2, 41)]
+    [InlineData(3, 4, 2)]
+    public void Every_index_of_a_tiled_array_has_a_cell_of_its_own(int tileSize, int rows, int columns)
+    {
+        var array = new QZTiledArray<int>(tileSize, rows, columns);
+        var indices = Enumerable.Range(0, array.length).ToList();
+
+        indices.ForEach(index => array[index] = index);
+
+        Assert.Equal(indices, indices.Select(index => array[index]));
+        Assert.Throws<ArgumentOutOfRangeException>("index", () => array[array.length]);
+    }
+
+    [Fact]
+    public void A_tiled_array_yields_tile_by_tile() =>
+        Assert.Equal([0, 0, 6, 7, 0, 5, 0, 0], new QZTiledArray<int>(2, 2, 3) { [5] = 5, [6] = 6, [7] = 7 });
+
+    private sealed class Job : IComparable<Job>
+    {
+        public int Key { get; set; }
+
+        public int CompareTo(Job? other) => Key.CompareTo(other!.Key);
+    }
+}

@@ -1,0 +1,130 @@
+using Hotshell.Testing;
+using static Hotshell.Foundation.QZUtilFile;
+
+namespace Hotshell.Foundation.Tests;
+
+public sealed class FileTests : IDisposable
+{
+    private readonly TestGame game = new();
+    private readonly TempFolder folder = new();
+
+    public void Dispose()
+    {
+        folder.Dispose();
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData("BuildOut/Textures/Cao/x.png", "resourceshot_buildout_textures_a_c.ab")]
+    [InlineData("BuildOut/Textures/Hero/h01.png", "resourceshot_buildout_textures_d_i.ab")]
+    [InlineData("BuildOut/Textures/7/x.png", "resourceshot_buildout_textures_d_i.ab")]
+    [InlineData("BuildOut/Textures/j.png", "resourceshot_buildout_textures_j_r.ab")]
+    [InlineData("BuildOut/Textures/Rider.png", "resourceshot_buildout_textures_j_r.ab")]
+    [InlineData("BuildOut/Textures/将/x.png", "resourceshot_buildout_textures_s_z.ab")]
+    [InlineData(@"BuildOut\Other\..\UI\Main\a.asset", "resourceshot_buildout_ui.ab")]
+    [InlineData("BuildOut/UI_multilanguage/en/a.asset", "resourceshot_buildout_ui_multilanguage_ui_multilanguage.ab")]
+    [InlineData("BuildOut/UI/en_multilanguage/a.asset", "resourceshot_buildout_ui_en_multilanguage.ab")]
+    [InlineData("Scenes/Battle.unity", "resourceshot_scenes_unity.ab")]
+    [InlineData("BuildOut/CG/Intro.mp4", "resourceshot_buildout_cg_intro.mp4")]
+    [InlineData("readme.txt", "resourceshot_.ab")]
+    [InlineData("BuildOut/loose.txt", null)]
+    [InlineData("../Elsewhere/a.txt", null)]
+    public void An_asset_path_names_its_bundle(string path, string? bundle)
+    {
+        Assert.Equal(bundle, QZUtilPath.GetBundleNameByAssetPath(QZUtilPath.DirBuildOut, QZUtilPath.DirBuildOut + path));
+        Assert.Equal(bundle is null, game.TakeErrors().Count == 1);
+    }
+
+    [Fact]
+    public void Enciphered_text_is_written_into_new_folders_and_read_back_both_ways()
+    {
+        BuildSettings.Current = BuildSettings.Load(Repository.PathOf("sample/settings.json"));
+        var path = folder["a/b/note"];
+
+        Assert.True(IOWriteUTF8(path, "存档", needEncrypt: true));
+
+        Assert.NotEqual("存档", IOReadUTF8(path, needDecrypt: false));
+        Assert.Equal(("存档", "存档"), (IOReadUTF8(path, needDecrypt: true), WWWReadText(path, needDecrypt: true)));
+    }
+
+    [Fact]
+    public void Failed_reads_and_writes_are_reported_and_not_raised()
+    {
+        Assert.Null(IOReadBytes(folder["missing"]));
+        Assert.Null(WWWReadBytes(folder["missing"], logError: false));
+        Assert.Empty(game.TakeErrors());
+
+        Assert.False(IOWriteBytes(folder.Write("file", "") + "/below", [1]));
+        Assert.StartsWith("WriteFile failed: ", Assert.Single(game.TakeErrors()));
+    }
+
+    [Fact]
+    public void Moving_and_replacing_lose_nothing_when_the_source_is_missing_or_is_the_destination()
+    {
+        var (kept, backup) = (folder.Write("kept", "precious"), folder.Write("backup", "older"));
+        var link = File.CreateSymbolicLink(folder["link"], kept).FullName;
+
+        Assert.Throws<FileNotFoundException>(() => FileMove(folder["missing"], kept));
+        Assert.Throws<FileNotFoundException>(() => FileReplace(folder["missing"], kept, backup));
+        Assert.Equal("older", File.ReadAllText(backup));
+        FileMove(kept, folder["./kept"]);
+        FileMove(link, kept);
+        FileReplace(kept, kept, backup);
+        Assert.Equal("precious", File.ReadAllText(kept));
+
+        FileReplace(folder.Write("new", "newer"), kept, backup);
+        Assert.Equal(("newer", "precious", false), (File.ReadAllText(kept), File.ReadAllText(backup), File.Exists(folder["new"])));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_tree_is_copied_or_moved_with_one_rule_for_clashes_at_every_depth(bool move, bool replace)
+    {
+        string[] clashing = ["top", "sub/deep"];
+        foreach (var name in clashing)
+            (_, _) = (folder.Write($"from/{name}", "new"), folder.Write($"to/{name}", "old"));
+        folder.Write("from/sub/extra", "new");
+
+        if (move)
+            MoveDir(folder["from"], folder["to"], replace ? MoveDirType.OverrideSame : MoveDirType.SkipSame);
+        else
+            CopyDir(folder["from"], folder["to"], replace);
+
+        Assert.All(clashing, name => Assert.Equal(replace ? "new" : "old", File.ReadAllText(folder[$"to/{name}"])));
+        Assert.True(File.Exists(folder["to/sub/extra"]));
+        Assert.Equal(!move, Directory.Exists(folder["from"]));
+    }
+
+    [Fact]
+    public void A_folder_is_not_moved_onto_itself()
+    {
+        var file = folder.Write("from/file", "precious");
+
+        Assert.Throws<IOException>(() => MoveDir(folder["from"], folder["from/"], MoveDirType.SkipSame));
+        Assert.True(File.Exists(file));
+    }
+
+    [Fact]
+    public void A_walk_of_assets_passes_over_side_files_and_stops_when_told()
+    {
+        foreach (var name in new[] { "a.png", "a.png.meta", ".hidden", ".svn/entry", "sub/b.png" })
+            folder.Write($"Assets/{name}", "");
+        var seen = new HashSet<string?>();
+
+        Assert.True(ProcessAllFiles(folder.Path, seen.Add, isAsset: true));
+        Assert.Equal(["Assets/a.png", "Assets/sub/b.png"], seen);
+        Assert.False(ProcessAllFiles(folder.Path, path => !seen.Add(path), isAsset: false));
+        Assert.Equal(3, seen.Count);
+    }
+
+    [Fact]
+    public void Ini_text_keeps_the_last_section_of_a_name_and_cuts_comments()
+    {
+        var ini = QZUtilIni.ReadWholeIni("stray=1\r\n[a]\r\nold=1\r\n[a]\r\n key = x=y # note\r\nnonsense\r\n# b=2\r\n");
+
+        Assert.Equal(new() { ["key"] = "x=y" }, Assert.Single(ini).Value);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Hotshell.Engine;
+using Hotshell.Testing;
+using QZGeom;
+
+namespace Hotshell.Foundation.Tests;
+
+public sealed class HelperTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Vectors_go_to_whole_numbers_and_come_back()
+    {
+        Assert.Equal("2;4;0", QZUtils.Vector3ToString(new Vector3(2.5f, 3.5f, -0.5f)));
+        Assert.Equal(new Vector3(1.5f, 0, -3), QZUtils.StringToVector3(" 1.5;0;-3 ", ";,"));
+        Assert.Equal(Vector3.Zero, QZUtils.StringToVector3("1;2"));
+        Assert.EndsWith("当前坐标:1;2", Assert.Single(game.TakeErrors()));
+    }
+
+    [Theory]
+    [InlineData("#FF0000", "1 0 0 1", "1 1 1 1")]
+    [InlineData("#00ff0000", "0 0 0 0", "0 1 0 0")]
+    [InlineData("FF0000", "0 0 0 0", "1 1 1 1")]
+    [InlineData("#FF000G", "0 0 0 0", "1 1 1 1")]
+    [InlineData(null, "0 0 0 0", "1 1 1 1")]
+    public void Each_colour_parser_takes_its_own_form_only(string? text, string opaque, string withAlpha)
+    {
+        Assert.Equal(opaque, Channels(QZUtilColor.GetColorFromHexWithoutAlpha(text)));
+        Assert.Equal(withAlpha, Channels(QZUtilColor.HexStringToColorRGBA(text)));
+
+        static string Channels(Color color) => $"{color.R} {color.G} {color.B} {color.A}";
+    }
+
+    [Fact]
+    public void The_device_id_is_cleaned_and_cut_and_a_silent_device_gives_the_fallbacks()
+    {
+        game.Device.Facts = new SystemFacts { DeviceId = @"a'b\c/" + new string('x', 200) };
+
+        Assert.Equal("a*b*c*" + new string('x', 121), QZUtilDeviceId.Get());
+        Assert.Equal((int.MaxValue, 10_000_000_000), (QZUtils.AndroidApiLevel, QZUtils.GetFreeDiskSpace()));
+        Assert.Equal(2, game.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void An_assertion_fails_only_for_null_empty_text_and_false()
+    {
+        Assert.All(new object?[] { null, "", false }, value => Assert.Throws<InvalidOperationException>(() => QZUtils.Assert(value)));
+        Assert.All(new object[] { 0, " ", true }, value => QZUtils.Assert(value));
+    }
+
+    [Fact]
+    public void A_range_includes_both_ends_and_refuses_to_turn_over()
+    {
+        var range = new QZRangeInt(3, 8) { end = 1, length = -1 };
+
+        Assert.Equal((true, true, false, 6), (range.Contains(3), range.Contains(8), range.Contains(9), range.Lerp(0.5f)));
+        Assert.Equal(["end can not less than start", "length can not less than zero"], game.TakeErrors());
+    }
+
+    [Fact]
+    public void Barycentric_weights_lead_back_to_their_point()
+    {
+        var flat = new Triangle2(new(0, 0), new(4, 0), new(0, 2));
+        var solid = new Triangle3(new(0, 0, 1), new(4, 0, 1), new(0, 2, 1));
+
+        Assert.Equal((-4, 4), (flat.area, solid.area));
+        Assert.Equal(new Vector3(1, 1, 1), solid.FromBarycentric(flat.CalculateBarycentric(new(1, 1))));
+        Assert.Throws<InvalidOperationException>(() => new Triangle2(new(0, 0), new(1, 1), new(2, 2)).CalculateBarycentric(default));
+    }
+
+    [Theory]
+    [InlineData(10, 6, true)]
+    [InlineData(10, 4, false)]
+    [InlineData(0, 6, false)]
+    [InlineData(0, 11, true)]
+    public void A_point_is_right_of_a_slanted_line_or_past_both_ends_of_a_level_one(float endHeight, float x, bool isRight) =>
+        Assert.Equal(isRight, new Segment2(Vector2.Zero, new(10, endHeight)).IsOnTheRight(new(x, 5)));
+
+    [Fact]
+    public void The_change_checker_reports_a_move_once()
+    {
+        var checker = new SceneObject().AddComponent<QZTransformChangeChecker>();
+        var lastCheck = 0f;
+        game.Run(0.2);
+        checker.CheckChanged(ref lastCheck);
+
+        checker.Transform.LocalPosition = Vector3.One;
+        game.Run(0.2);
+        Assert.True(checker.CheckChanged(ref lastCheck));
+        game.Run(0.2);
+        Assert.False(checker.CheckChanged(ref lastCheck));
+    }
+}
