@@ -9,6 +9,10 @@ internal static class AssetLoaders
     public static EngineObject Load(AssetFile file) => Path.GetExtension(file.Path).ToLowerInvariant() switch
     {
         ".prefab" => ObjectTreeReader.ReadTemplate(file),
+        ".png" or ".jpg" or ".jpeg" => Texture.Load(file),
+        ".atlas" => SpriteAtlas.Load(file),
+        ".mat" => ShadingFiles.ReadMaterial(file),
+        ".shader" => ShadingFiles.ReadShader(file),
         ".asset" => DataFile.LoadAsset(file),
         ".anim" => ClipFile.Read(file),
         _ => new TextAsset(file.Read()) { Name = file.Name },

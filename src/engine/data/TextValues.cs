@@ -17,6 +17,8 @@ public static class TextValues
         [typeof(Color32)] = text => (Color32)ParseColor(text),
         [typeof(Rect)] = text => Numbers(text, 4, 4) is var n ? new Rect(n[0], n[1], n[2], n[3]) : default,
         [typeof(Curve)] = ParseCurve,
+        [typeof(Mesh)] = text => Mesh.Of(Parse<Shape>(text)),
+        [typeof(Shader)] = Shader.Required,
     };
 
     /// <summary>Teaches data files a further type. For an asset type, this takes the place of loading by path.</summary>

@@ -9,6 +9,8 @@ public sealed class HeadlessDevice : IDevice
 
     public float Dpi { get; set; } = 96;
 
+    public int RefreshRate => 60;
+
     public bool IsVisible { get; set; } = true;
 
     public List<object> Services { get; } = [];

@@ -10,6 +10,9 @@ public interface IDevice
 
     float Dpi { get; }
 
+    /// <summary>Of the display, in hertz; zero when it is not known.</summary>
+    int RefreshRate { get; }
+
     /// <summary>False while the window is minimised, which the game hears of as a pause.</summary>
     bool IsVisible { get; }
 

@@ -21,4 +21,12 @@ public sealed record SystemFacts
     public int ProcessorMegahertz { get; init; }
 
     public int MemoryMegabytes { get; init; }
+
+    public bool HasAccelerometer { get; init; }
+
+    public bool HasGyroscope { get; init; }
+
+    public bool HasLocationService { get; init; }
+
+    public bool CanVibrate { get; init; }
 }

@@ -1,0 +1,12 @@
+namespace Hotshell.Engine;
+
+/// <summary>Shows a mesh; lit and solid, unless it is given another material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    /// <summary>In a data file, the name of a <see cref="Shape"/>.</summary>
+    public Mesh? Mesh;
+
+    private protected override Material DefaultMaterial => GraphicsSystem.Current.Stock.Lit;
+
+    internal override DrawCall? Describe() => Mesh is null ? null : Describe(Mesh, Transform.LocalToWorld);
+}
