@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Reflection;
-using System.Runtime.Loader;
+using System.Text.RegularExpressions;
 using Hotshell.Engine;
 using Microsoft.Extensions.Time.Testing;
 
@@ -11,12 +11,11 @@ namespace Hotshell.Testing;
 /// The real frame loop on a clock that only the test moves, with folders of its own and the repository's content packaged.
 /// Disposing it fails the test if an error was logged that the test did not take with <see cref="TakeErrors"/>.
 /// </summary>
-public sealed class TestGame : IDisposable
+public sealed partial class TestGame : IDisposable
 {
     public const double FrameSeconds = 0.02;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private static readonly string[] Layers = ["WebView", "Foundation", "Widgets", "Shell"];
 
     private readonly TempFolder _folder = new();
     private readonly ConcurrentQueue<LogEntry> _log = new();
@@ -113,11 +112,17 @@ public sealed class TestGame : IDisposable
     private GameLoop StartLoop() =>
         new(_device, new GameOptions(_folder["data"], _folder["packaged"]) { Clock = Clock, Assemblies = [.. GameAssemblies()] });
 
-    /// <summary>Whichever layers this test project uses, and the project itself for its own components.</summary>
-    private static IEnumerable<Assembly> GameAssemblies() => Directory.GetFiles(AppContext.BaseDirectory, "Hotshell.*.dll")
-        .Select(file => Path.GetFileNameWithoutExtension(file))
-        .Where(name => name.EndsWith(".Tests", StringComparison.Ordinal) || Layers.Contains(name["Hotshell.".Length..]))
-        .Select(name => AssemblyLoadContext.GetLoadContext(typeof(TestGame).Assembly)!.LoadFromAssemblyName(new AssemblyName(name)));
+    /// <summary>Whichever layers this project uses, and a test project itself for its own components.</summary>
+    private static IEnumerable<Assembly> GameAssemblies()
+    {
+        // A native executable has no assembly files: everything is loaded from the start.
+        var files = Directory.GetFiles(AppContext.BaseDirectory, "Hotshell.*.dll").Select(Path.GetFileNameWithoutExtension);
+        var names = files.Union(AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetName().Name));
+        return names.Where(name => GameAssemblyName().IsMatch(name!)).Select(name => Assembly.Load(name!));
+    }
+
+    [GeneratedRegex(@"^Hotshell\.(WebView|Foundation|Widgets|Shell|\w+\.Tests)$")]
+    private static partial Regex GameAssemblyName();
 
     private void Record(LogEntry entry)
     {

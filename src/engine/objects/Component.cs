@@ -12,9 +12,10 @@ public abstract partial class Component : EngineObject
     private bool _enabled = true;
 
     /// <summary>Set before any event is raised, but not yet in the constructor.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    /// <inheritdoc cref="SceneObject"/>
+    public Transform Transform { get; private set; } = null!;
 
     public sealed override string Name
     {
@@ -78,6 +79,8 @@ public abstract partial class Component : EngineObject
     }
 
     internal List<Routine>? Routines { get; private set; }
+
+    internal void Join(SceneObject owner) => (SceneObject, Transform) = (owner, owner.Transform);
 
     protected virtual void Awake() { }
 

@@ -95,7 +95,7 @@ public sealed partial class SceneObject
         if (!Exists)
             throw new InvalidOperationException($"{Name} has been destroyed, and cannot take a {component.GetType().Name}.");
 
-        component.SceneObject = this;
+        component.Join(this);
         _components.Add(component);
         component.FollowObject();
         return component;

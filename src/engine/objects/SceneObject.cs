@@ -19,7 +19,8 @@ public sealed partial class SceneObject : EngineObject
 
     private SceneObject()
     {
-        Transform = new Transform { SceneObject = this };
+        Transform = new Transform();
+        Transform.Join(this);
         _components.Add(Transform);
     }
 
