@@ -1,1 +1,3 @@
-return 0;
+using Hotshell.Client;
+
+return CommandLine.Run(args, Launcher.Run);

@@ -1,3 +1,4 @@
+using System.Text;
 using Hotshell.Engine;
 
 namespace Hotshell.Desktop;
@@ -14,7 +15,7 @@ internal static class InstallationId
             if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var kept))
                 return kept.ToString("N");
             Directory.CreateDirectory(dataFolder);
-            File.WriteAllText(path, id);
+            AtomicFile.Replace(path, Encoding.ASCII.GetBytes(id));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

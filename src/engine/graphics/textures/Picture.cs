@@ -14,6 +14,8 @@ public sealed record Picture(int Width, int Height, Color32[] Pixels)
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10];
 
+    public Color32 this[int x, int y] => Pixels[y * Width + x];
+
     /// <summary>Reads the size from the file's header, which is all that layout needs when nothing is drawn.</summary>
     public static Picture? Measure(ReadOnlySpan<byte> file)
     {

@@ -1,0 +1,60 @@
+using System.Reflection;
+using Hotshell.Desktop;
+using Hotshell.Engine;
+using Hotshell.Foundation;
+
+namespace Hotshell.Client;
+
+/// <summary>Wires this machine to the engine, and runs the game from its first scene until it ends.</summary>
+internal static class Launcher
+{
+    private const string Title = "Hotshell";
+    private const string FirstScene = "Startup";
+
+    public static int Run(ClientOptions options)
+    {
+        using var signals = new StopSignals();
+        ClientLog log;
+        try
+        {
+            BuildSettings.Current = BuildSettings.Load(Path.Combine(options.PackagedFolder, "settings.json"), options.SettingsOverlay);
+            log = new ClientLog(options.DataFolder);
+        }
+        catch (BuildSettingsException fault)
+        {
+            return ExitCode.Refuse(fault.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return ExitCode.Refuse($"the data folder {options.DataFolder} cannot be used: {error.Message}");
+        }
+
+        using (log)
+            return Play(options, signals.Received);
+    }
+
+    private static int Play(ClientOptions options, CancellationToken stop)
+    {
+        try
+        {
+            using var window = options.Headless ? null : new DesktopDevice(Title, options.DataFolder);
+            using var loop = new GameLoop(window ?? (IDevice)Machine.Headless(options.DataFolder), GameOptionsOf(options));
+            stop.Register(loop.RequestQuit);
+
+            Log.Info($"Graphics: {Graphics.Capabilities.Name}, {Screen.CurrentResolution}");
+            Scenes.LoadNow(FirstScene);
+            loop.Run();
+            return ExitCode.Success;
+        }
+        catch (Exception fault) when (fault is DeviceException or DataFileException)
+        {
+            Log.Error($"The game cannot start: {fault.Message}");
+            return ExitCode.CannotRun;
+        }
+    }
+
+    private static GameOptions GameOptionsOf(ClientOptions options) => new(options.DataFolder, options.PackagedFolder)
+    {
+        Assemblies = [.. ((string[])["Foundation", "WebView", "Widgets", "Shell"]).Select(name => Assembly.Load($"Hotshell.{name}"))],
+    };
+}
