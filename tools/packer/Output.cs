@@ -11,9 +11,13 @@ internal static class Output
 
     public static void Write(string path, byte[] content)
     {
+        if (Holds(path, content))
+            return;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         AtomicFile.Replace(path, content);
     }
+
+    public static bool Holds(string path, byte[] content) => File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(content);
 
     public static byte[] ToJson<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, JsonOptions);
 

@@ -61,8 +61,7 @@ public sealed class Publication(string folder)
         return current with { BundleVer = version, BundleUrl = BundleAddress(version) };
     }
 
-    private bool IsPublished(BundleList list) =>
-        File.Exists(ListFile(list.Version)) && File.ReadAllBytes(ListFile(list.Version)).SequenceEqual(Output.ToJson(list));
+    private bool IsPublished(BundleList list) => Output.Holds(ListFile(list.Version), Output.ToJson(list));
 
     /// <summary>The version before the current one stays, for clients that are still fetching it.</summary>
     private void Retire(VersionDescription current)
