@@ -1,0 +1,147 @@
+using System.Net;
+using System.Net.Security;
+using System.Numerics;
+using System.Security.Cryptography.X509Certificates;
+using System.Timers;
+using Hotshell.Engine;
+using Hotshell.Engine.Gestures;
+using Hotshell.Foundation;
+using Hotshell.Interpreter;
+using Hotshell.Presentation;
+using Lit;
+using CountEntry = System.Collections.Generic.KeyValuePair<string, int>;
+using GroupEntry = System.Collections.Generic.KeyValuePair<
+    int, System.Collections.Generic.List<Hotshell.Interpreter.LogicInstance>>;
+using TextEntry = System.Collections.Generic.KeyValuePair<string, object?>;
+
+namespace Hotshell.Bridge;
+
+/// <summary>Adds the callback types of the shell's services, and so is the one place where the bridge names them all.</summary>
+public class HotInterfaceDelegate : HotILInterfaceDelegate
+{
+    public override void RegisterDelegate(LogicDomain domain)
+    {
+        base.RegisterDelegate(domain);
+        AddUtilityCallbacks(domain.Delegates);
+        AddInterfaceCallbacks(domain.Delegates);
+        AddTimersAndSorting(domain.Delegates);
+        AddDragGestures(domain.Delegates);
+        AddWebCallbacks(domain.Delegates);
+        AddFingerGestures(domain.Delegates);
+        AddServiceCallbacks(domain.Delegates);
+        AddComponentCallbacks(domain.Delegates);
+    }
+
+    private static void AddUtilityCallbacks(DelegateManager table)
+    {
+        table.RegisterMethod<string, object?>();
+        table.RegisterMethod<Dictionary<string, object?>>();
+        table.RegisterMethod<Dictionary<string, string>>();
+        table.RegisterMethod<List<object?>>();
+        table.RegisterMethod<EngineObject>();
+        table.RegisterMethod<int, SceneObject>();
+        table.RegisterFunction<LogicInstance, int>();
+        table.RegisterMethod<List<SceneObject>>();
+        table.Convert((Action<List<SceneObject>> call) => new CallBackListSceneObject(call));
+        table.Convert((Action call) => new QZCallBackVoid(call));
+        table.Convert((Action<bool> call) => new QZCallBackBool(call));
+        table.Convert((Action<int> call) => new QZCallBackInt(call));
+        table.Convert((Action<float> call) => new QZCallBackFloat(call));
+        table.Convert((Action<string> call) => new QZCallBackString(call));
+        table.Convert((Action<Vector3> call) => new QZCallBackVector3(call));
+        table.Convert((Action<Dictionary<string, object?>> call) => new QZCallBackDic(call));
+        table.Convert((Action<List<object?>> call) => new QZCallBackLst(call));
+        table.Convert((Action<EngineObject?> call) => new QZCallBackObject(call));
+        table.Convert((Action<object?> call) => new QZCallBackobject(call));
+        table.Convert((Action<string?, object?> call) => new QZCallBackCommon(call));
+        table.Convert((Action<SceneObject?> call) => new CallBackSceneObject(call));
+        table.Convert((Action<SoundClip?> call) => new CallBackSoundClip(call));
+        table.RegisterFunction<int[], bool>();
+        table.Convert((Func<int[], bool> call) => new Predicate<int[]>(call));
+        table.RegisterMethod<ushort, ushort, Dictionary<string, object?>>();
+    }
+
+    private static void AddInterfaceCallbacks(DelegateManager table)
+    {
+        table.RegisterFunction<bool>();
+        table.RegisterFunction<bool, int, bool>();
+        table.RegisterMethod<bool, int>();
+        table.RegisterFunction<KeyValuePair<int, int>, bool>();
+        table.RegisterMethod<SceneObject, Vector2>();
+        table.RegisterFunction<TextEntry, TextEntry, int>();
+        table.Convert((Func<TextEntry, TextEntry, int> call) => new Comparison<TextEntry>(call));
+    }
+
+    private static void AddTimersAndSorting(DelegateManager table)
+    {
+        table.RegisterMethod<object?, ElapsedEventArgs>();
+        table.Convert((Action<object?, ElapsedEventArgs> call) => new ElapsedEventHandler(call));
+        table.Convert((Action<object?> call) => new TimerCallback(call));
+        table.RegisterFunction<SceneObject, bool>();
+        table.RegisterFunction<Transform, Transform, int>();
+        table.Convert((Func<Transform, Transform, int> call) => new Comparison<Transform>(call));
+        table.RegisterFunction<CountEntry, CountEntry, int>();
+        table.Convert((Func<CountEntry, CountEntry, int> call) => new Comparison<CountEntry>(call));
+    }
+
+    private static void AddDragGestures(DelegateManager table)
+    {
+        table.RegisterMethod<Vector2, Vector2>();
+        table.RegisterMethod<int, Vector2, Vector2>();
+        table.Convert((Action<int, Vector2, Vector2> call) => new DragBeginHandler(call));
+        table.Convert((Action<int, Vector2, Vector2> call) => new DragMoveHandler(call));
+    }
+
+    private static void AddWebCallbacks(DelegateManager table)
+    {
+        table.RegisterFunction<object, X509Certificate?, X509Chain?, SslPolicyErrors, bool>();
+        table.Convert((Func<object, X509Certificate?, X509Chain?, SslPolicyErrors, bool> call) =>
+            new RemoteCertificateValidationCallback(call));
+        table.RegisterMethod<object, DownloadDataCompletedEventArgs>();
+        table.Convert((Action<object, DownloadDataCompletedEventArgs> call) => new DownloadDataCompletedEventHandler(call));
+        table.RegisterMethod<object, DownloadProgressChangedEventArgs>();
+        table.Convert((Action<object, DownloadProgressChangedEventArgs> call) => new DownloadProgressChangedEventHandler(call));
+        table.RegisterMethod<ushort, ushort, string>();
+        table.RegisterMethod<string, EngineObject>();
+        table.RegisterMethod<SoundClip>();
+    }
+
+    private static void AddFingerGestures(DelegateManager table)
+    {
+        table.RegisterMethod<int, Vector2>();
+        table.Convert((Action<int, Vector2> call) => new FingerDownHandler(call));
+        table.RegisterMethod<int, Vector2, float>();
+        table.Convert((Action<int, Vector2, float> call) => new FingerUpHandler(call));
+        table.Convert((Action<int, Vector2> call) => new DragEndHandler(call));
+        table.Convert((Action<Vector2, Vector2> call) => new PinchHandler(call));
+        table.RegisterMethod<Vector2, Vector2, float>();
+        table.Convert((Action<Vector2, Vector2, float> call) => new PinchMoveHandler(call));
+        table.RegisterMethod<int, Vector2, SwipeDirection, float>();
+        table.Convert((Action<int, Vector2, SwipeDirection, float> call) => new SwipeHandler(call));
+    }
+
+    private static void AddServiceCallbacks(DelegateManager table)
+    {
+        table.RegisterFunction<GroupEntry, GroupEntry, int>();
+        table.Convert((Func<GroupEntry, GroupEntry, int> call) => new Comparison<GroupEntry>(call));
+        table.RegisterMethod<int, string?, string?>();
+        table.RegisterMethod<string?, int, string?>();
+        table.RegisterMethod<SceneObject, bool>();
+        table.RegisterFunction<bool, List<SceneObject>>();
+        table.RegisterFunction<int, string?, string?>();
+        table.RegisterMethod<string?, string?, string?, string?>();
+        table.RegisterMethod<QZCallBackBool?>();
+        table.RegisterMethod<long, long>();
+        table.RegisterMethod<string?, string?>();
+    }
+
+    private static void AddComponentCallbacks(DelegateManager table)
+    {
+        table.RegisterMethod<LitBenchmarkReport, bool>();
+        table.Convert((Action<LitBenchmarkReport, bool> call) => new LitBenchmark.OnBenchmarkReport(call));
+        table.Convert((Action<int, SceneObject> call) => new AutoCenterChild.OnCenterHandler(call));
+        table.RegisterMethod<Collision>();
+        table.Convert((Func<string?, bool> call) => new QZUtilFile.CallBackProcessFile(call));
+        table.Convert((Action<Dictionary<string, string>> call) => new QZCallBackDicStringString(call));
+    }
+}
