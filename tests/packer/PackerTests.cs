@@ -27,7 +27,7 @@ public sealed class PackerTests : IDisposable
     [Theory]
     [InlineData("[build]\nsdk_script= Logon \nsecondSplash=true",
         """{"product":"unknown_product","version":"unknown_version","secondSplash":0,"sdk_script":"Logon"}""")]
-    [InlineData("[build]\nsdkExt=o\r\n[build]\r\n#sdkExt=no\nxnsdk_script=b\nproduct=p\nversion=1\nsecondSplash=1",
+    [InlineData("[build]\nsdkExt=o\r\n[build]\r\n#sdkExt=no\nsdk_script=a\nsdk_script=b\nproduct=p\nversion=1\nsecondSplash=1",
         """{"product":"p","version":"1","secondSplash":1,"sdk_script":"b"}""")]
     [InlineData("[build]\nsdkExt=k=v#1\ngame_tips=提示\nexamin_goodsMap=\nproduct=p\nversion=1\nsdk_script=s\n[x]\nproduct=q",
         """{"product":"p","version":"1","secondSplash":0,"sdk_script":"s","game_tips":"提示","sdkExt":"k=v#1"}""")]
