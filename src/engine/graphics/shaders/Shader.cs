@@ -63,7 +63,7 @@ public sealed class Shader : EngineObject
     {
         keywordBits |= _tierBits[(int)_owner.Tier];
         if (!_variants.TryGetValue(keywordBits, out var programs) && Exists)
-            _variants[keywordBits] = programs = Compile([.. _keywords.Where(word => (BitOf(word) & keywordBits) != 0)]);
+            _variants[keywordBits] = programs = Compile(keywordBits);
         return programs;
     }
 
@@ -74,8 +74,9 @@ public sealed class Shader : EngineObject
         _variants.Clear();
     }
 
-    private ShaderProgram[]? Compile(string[] active)
+    private ShaderProgram[]? Compile(uint keywordBits)
     {
+        string[] active = [.. _keywords.Where(word => (BitOf(word) & keywordBits) != 0)];
         var programs = new List<ShaderProgram>();
         foreach (var pass in Passes)
         {
