@@ -10,6 +10,8 @@ namespace Hotshell.Desktop.Tests;
 /// </summary>
 public sealed class WindowedGame : IDisposable
 {
+    private const string Title = "Hotshell tests";
+
     private readonly TempFolder _data = new();
     private readonly DesktopDevice _device;
 
@@ -22,7 +24,7 @@ public sealed class WindowedGame : IDisposable
 
     public WindowedGame(int width = 1280, int height = 720)
     {
-        _device = new DesktopDevice("Hotshell tests", _data.Path);
+        _device = new DesktopDevice(Title, _data.Path);
         Game = new TestGame(_device);
         Resize(width, height);
     }
@@ -31,13 +33,16 @@ public sealed class WindowedGame : IDisposable
 
     public TestGame Game { get; }
 
+    /// <summary>The window, as <see cref="VirtualDisplay.Drive"/> names it.</summary>
+    public string Id => field ??= Display.Drive("search", "--sync", "--onlyvisible", "--name", Title);
+
     public void Resize(int width, int height)
     {
         Screen.SetResolution(width, height, fullScreen: false);
         Game.StepUntil(() => (Screen.Width, Screen.Height) == (width, height), frameSeconds: 0);
     }
 
-    /// <summary>Steps a frame and returns what it drew.</summary>
+    /// <summary>Steps a frame and returns what it drew, which is null while the window is hidden.</summary>
     public Picture Frame()
     {
         var reader = new Reader();

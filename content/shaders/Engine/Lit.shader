@@ -29,7 +29,7 @@
           vec3 paint = (texture(_MainTex, uv) * color * _Color * _MainColor).rgb;
 
           // The sky gives more light than the ground, which keeps the shaded side of a shape from looking flat.
-          vec3 light = AmbientColor * (0.8 + 0.2 * facing.y) + LightColor * max(dot(facing, -LightDirection), 0.0);
+          vec3 light = AmbientColor * (1.0 + 0.25 * facing.y) + LightColor * max(dot(facing, -LightDirection), 0.0);
           Pixel = vec4(paint * light + _EmissionColor.rgb, 1.0);
       #ifdef RIMCOLOR_ON
           float rim = 1.0 - max(dot(facing, normalize(toCamera)), 0.0);

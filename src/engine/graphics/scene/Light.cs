@@ -5,11 +5,11 @@ namespace Hotshell.Engine;
 /// <summary>Sunlight that shines along its object's forward direction. Of several, the one enabled last counts.</summary>
 public sealed class Light : Component
 {
-    public Color Color = new(1, 0.96f, 0.88f, 1);
+    public Color Color = new(1, 0.96f, 0.88f);
     public float Intensity = 0.75f;
 
     /// <summary>The light that reaches every side of a shape.</summary>
-    public Color Ambient = new(0.45f, 0.48f, 0.55f, 1);
+    public Color Ambient = new(0.36f, 0.38f, 0.44f);
 
     internal Lighting Lighting => new(Transform.Forward, Color.ToVector() * Intensity, Ambient.ToVector());
 
