@@ -2,6 +2,7 @@ using System.Reflection;
 using Hotshell.Desktop;
 using Hotshell.Engine;
 using Hotshell.Foundation;
+using Hotshell.StartUp;
 
 namespace Hotshell.Client;
 
@@ -9,7 +10,6 @@ namespace Hotshell.Client;
 internal static class Launcher
 {
     private const string Title = "Hotshell";
-    private const string FirstScene = "Startup";
 
     public static int Run(ClientOptions options)
     {
@@ -42,7 +42,7 @@ internal static class Launcher
             stop.Register(loop.RequestQuit);
 
             Log.Info($"Graphics: {Graphics.Capabilities.Name}, {Screen.CurrentResolution}");
-            Scenes.LoadNow(FirstScene);
+            App.Launch();
             loop.Run();
             return ExitCode.Success;
         }

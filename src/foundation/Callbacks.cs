@@ -23,7 +23,9 @@ public delegate void QZCallBackObject(EngineObject? obj);
 /// <summary>Takes any object; <see cref="QZCallBackObject"/> takes an engine object.</summary>
 public delegate void QZCallBackobject(object? obj);
 
-/// <summary>On success <paramref name="err"/> is null; on failure it is the error text and <paramref name="obj"/> is null.</summary>
+/// <summary>
+/// On success <paramref name="err"/> is null; on failure it is the error text and <paramref name="obj"/> is null.
+/// </summary>
 public delegate void QZCallBackCommon(string? err, object? obj);
 
 public delegate void QZCallBackDic(Dictionary<string, object?> dic);

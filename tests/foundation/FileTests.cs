@@ -73,7 +73,8 @@ public sealed class FileTests : IDisposable
         Assert.Equal("precious", File.ReadAllText(kept));
 
         FileReplace(folder.Write("new", "newer"), kept, backup);
-        Assert.Equal(("newer", "precious", false), (File.ReadAllText(kept), File.ReadAllText(backup), File.Exists(folder["new"])));
+        Assert.Equal(("newer", "precious", false),
+            (File.ReadAllText(kept), File.ReadAllText(backup), File.Exists(folder["new"])));
     }
 
     [Theory]

@@ -47,7 +47,8 @@ public sealed class HelperTests : IDisposable
     [Fact]
     public void An_assertion_fails_only_for_null_empty_text_and_false()
     {
-        Assert.All(new object?[] { null, "", false }, value => Assert.Throws<InvalidOperationException>(() => QZUtils.Assert(value)));
+        Assert.All(
+            new object?[] { null, "", false }, value => Assert.Throws<InvalidOperationException>(() => QZUtils.Assert(value)));
         Assert.All(new object[] { 0, " ", true }, value => QZUtils.Assert(value));
     }
 
@@ -68,7 +69,8 @@ public sealed class HelperTests : IDisposable
 
         Assert.Equal((-4, 4), (flat.area, solid.area));
         Assert.Equal(new Vector3(1, 1, 1), solid.FromBarycentric(flat.CalculateBarycentric(new(1, 1))));
-        Assert.Throws<InvalidOperationException>(() => new Triangle2(new(0, 0), new(1, 1), new(2, 2)).CalculateBarycentric(default));
+        Assert.Throws<InvalidOperationException>(
+            () => new Triangle2(new(0, 0), new(1, 1), new(2, 2)).CalculateBarycentric(default));
     }
 
     [Theory]

@@ -21,7 +21,8 @@ public sealed class TimeTests : IDisposable
         TravelTo(zone, utc);
 
         Assert.Equal((offset, wallTime), (QZUtilTime.GetTimeZone(), QZUtilTime.TimeMan(null)));
-        Assert.Equal(DateOnly.Parse(wallTime[..10], CultureInfo.InvariantCulture), new DateOnly(1970, 1, 1).AddDays(QZUtilTime.GetDayIndex()));
+        Assert.Equal(DateOnly.Parse(wallTime[..10], CultureInfo.InvariantCulture),
+            new DateOnly(1970, 1, 1).AddDays(QZUtilTime.GetDayIndex()));
     }
 
     [Theory]

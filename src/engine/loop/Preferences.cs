@@ -1,5 +1,17 @@
 namespace Hotshell.Engine;
 
+[Flags]
+public enum Telemetry
+{
+    None = 0,
+    Analytics = 1,
+    AnalyticsAtStartUp = 2,
+    DeviceStatistics = 4,
+    UserTracking = 8,
+    PerformanceReports = 16,
+    All = Analytics | AnalyticsAtStartUp | DeviceStatistics | UserTracking | PerformanceReports,
+}
+
 /// <summary>How the game would like to be run. The loop and the device look at these every frame.</summary>
 public sealed class Preferences
 {
@@ -12,4 +24,7 @@ public sealed class Preferences
     public bool RunInBackground { get; set; } = true;
 
     public bool KeepScreenAwake { get; set; }
+
+    /// <summary>What a device may report to the makers of its platform. The engine itself sends nothing.</summary>
+    public Telemetry Telemetry { get; set; } = Telemetry.All;
 }

@@ -5,7 +5,9 @@ using Stringcp.Compress;
 
 namespace Hotshell.Foundation;
 
-/// <summary>The shell's stored formats: its byte scramble, DES, MD5 and Base64. The keys are <see cref="BuildSettings"/>.</summary>
+/// <summary>
+/// The shell's stored formats: its byte scramble, DES, MD5 and Base64. The keys are <see cref="BuildSettings"/>.
+/// </summary>
 public static class QZUtilEncrypt
 {
     private const int BlockSize = 8;

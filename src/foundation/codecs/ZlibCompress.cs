@@ -63,7 +63,9 @@ public static class ZlibCompress
     public static bool DecompressFile(string CompressedFileName, string DecompressFileName) =>
         ConvertFile(CompressedFileName, DecompressFileName, DecompressBytes);
 
-    /// <summary>Copies through one buffer of the input's length. A chunk that cannot be written is logged and passed over.</summary>
+    /// <summary>
+    /// Copies through one buffer of the input's length. A chunk that cannot be written is logged and passed over.
+    /// </summary>
     public static void CopyStream(Stream input, Stream output)
     {
         var buffer = new byte[input.Length];

@@ -16,7 +16,8 @@ public class QZGizmosDrawer : Component
 
     public IReadOnlyList<Line> Lines => _lines;
 
-    public void DrawRaycast(Vector3 from, Vector3 to, float duration) => _lines.Add(new Line(from, to, new Color(0, 1, 1, 1), duration));
+    public void DrawRaycast(Vector3 from, Vector3 to, float duration) =>
+        _lines.Add(new Line(from, to, new Color(0, 1, 1, 1), duration));
 
     protected override void Update()
     {

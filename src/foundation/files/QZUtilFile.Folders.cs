@@ -79,7 +79,8 @@ public static partial class QZUtilFile
         }
 
         var files = Directory.GetFiles(dirPath);
-        var folders = Directory.EnumerateDirectories(dirPath).Where(path => !EndsWith(path, ".svn") && !EndsWith(path, ".vscode"));
+        var folders =
+            Directory.EnumerateDirectories(dirPath).Where(path => !EndsWith(path, ".svn") && !EndsWith(path, ".vscode"));
         return (isAsset ? files.Where(IsAsset).Select(QZUtilPath.FilePathToAssetPath) : files).All(callbackProcess.Invoke)
             && folders.ToList().All(folder => ProcessAllFiles(folder, callbackProcess, isAsset));
     }

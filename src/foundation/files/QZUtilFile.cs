@@ -66,7 +66,9 @@ public static partial class QZUtilFile
         return IOWriteBytes(fullLocalPath, needEncrypt ? QZUtilEncrypt.DESEncrypt(bytes) : bytes);
     }
 
-    /// <summary>Replaces the destination. A missing source raises before anything changes; a move onto itself does nothing.</summary>
+    /// <summary>
+    /// Replaces the destination. A missing source raises before anything changes; a move onto itself does nothing.
+    /// </summary>
     public static void FileMove(string sourceFile, string destFile)
     {
         RequireFile(sourceFile);

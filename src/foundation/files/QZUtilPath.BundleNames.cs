@@ -51,6 +51,8 @@ public static partial class QZUtilPath
         _ => "textures_j_r",
     };
 
-    /// <summary>Backslashes go first: on Linux they are ordinary characters, and would hide a ".." from the normalising.</summary>
+    /// <summary>
+    /// Backslashes go first: on Linux they are ordinary characters, and would hide a ".." from the normalising.
+    /// </summary>
     private static string Normalise(string path) => Path.GetFullPath(path.Replace('\\', '/')).Replace('\\', '/');
 }

@@ -6,7 +6,7 @@ namespace Hotshell.Foundation;
 public static partial class QZUtils
 {
     public static DeviceInfo DeviceInfo =>
-        field ??= new DeviceInfo(QZUtilDeviceId.Get(), QZUtilDeviceId.Get(), QZUtilDeviceId.Clean(Application.Facts.OperatingSystem));
+        field ??= new(QZUtilDeviceId.Get(), QZUtilDeviceId.Get(), QZUtilDeviceId.Clean(Application.Facts.OperatingSystem));
 
     /// <summary>When the device cannot say, the largest level, so that callers take their newest road.</summary>
     public static int AndroidApiLevel

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hotshell.Engine;
+using Hotshell.Engine.UI;
 
 namespace Hotshell.Foundation;
 
@@ -37,6 +38,11 @@ public static partial class QZUtils
 
         static float Number(string part) => float.Parse(part, NumberStyles.Float, CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// The text as a component should show it. This edition has no script that needs reshaping, so it is unchanged.
+    /// </summary>
+    public static string Text(Text textComponent, string str, bool useHinduNumber) => str;
 
     public static string UUID() => Guid.NewGuid().ToString();
 

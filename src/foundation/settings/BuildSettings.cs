@@ -32,7 +32,9 @@ public sealed record BuildSettings
     public string ChannelLoginCheck { get; init; } = "";
 
     /// <summary>Reads a settings file and lays a second one over it: each key it holds replaces that key as a whole.</summary>
-    /// <exception cref="BuildSettingsException">A file is unreadable or holds a wrong key, or a cipher key is missing.</exception>
+    /// <exception cref="BuildSettingsException">
+    /// A file is unreadable or holds a wrong key, or a cipher key is missing.
+    /// </exception>
     public static BuildSettings Load(string path, string? overlayPath = null)
     {
         var settings = BuildSettingsFile.LayOver(new BuildSettings(), path);

@@ -8,7 +8,9 @@ public static class StringHelper
     private static readonly char[] _jsonReplaces = ['*', '*', '*'];
     private static readonly StringBuilder sharedBuilder = new();
 
-    /// <summary>The one shared builder, holding only this content. It is the caller's until the next call. Main thread only.</summary>
+    /// <summary>
+    /// The one shared builder, holding only this content. It is the caller's until the next call. Main thread only.
+    /// </summary>
     public static StringBuilder RequireBuilder(string? content = null) => sharedBuilder.Clear().Append(content);
 
     /// <summary>Replaces each of the old characters by the new one at the same place. Null gives empty text.</summary>

@@ -18,7 +18,8 @@ public static partial class QZUtilTime
         return hours + minutes + TwoDigits(seconds % Minute);
     }
 
-    public static string CovertToSimpleNumberTime(int seconds) => ConvertToCountTime(seconds, mustHour: false, mustMinutes: false);
+    public static string CovertToSimpleNumberTime(int seconds) =>
+        ConvertToCountTime(seconds, mustHour: false, mustMinutes: false);
 
     /// <summary>"1天1时1分" from a day on, "1时1分1秒" below it. Empty hours and minutes are left out.</summary>
     public static string CovertToTimeUnit(int seconds)

@@ -9,7 +9,7 @@ public enum ImageType
 }
 
 /// <summary>Shows a sprite, or without one, its plain colour.</summary>
-public sealed class Image : Graphic
+public class Image : Graphic
 {
     [Stored]
     public Sprite? Sprite { get; set => Change(ref field, value); }

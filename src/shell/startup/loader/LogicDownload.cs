@@ -1,0 +1,79 @@
+using System.Diagnostics.CodeAnalysis;
+using Hotshell.Bridge;
+using Hotshell.Engine;
+using Hotshell.Foundation;
+using Stringcp.Compress;
+
+namespace Hotshell.StartUp;
+
+/// <summary>One download of the logic. It stays a draft until it is whole and checked, so it cannot spoil the cache.</summary>
+internal sealed class LogicDownload(string address, CachedLogic cached)
+{
+    private const string PackedEnding = ".qzbundle";
+    private const string DraftName = "logic.download";
+    private const int LongestName = 128;
+
+    private readonly string _name = address.Split('?', '#')[0].Split('/', '\\')[^1];
+
+    public static string DraftPath => InDownloadFolder(DraftName);
+
+    public string Address => address;
+
+    /// <summary>The file that can go once this download has loaded, or empty text.</summary>
+    public string SupersededPath => IsPacked ? cached.Path : "";
+
+    private bool IsPacked => _name.EndsWith(PackedEnding, StringComparison.Ordinal);
+
+    /// <summary>Inflates the draft if it is packed, checks it, and gives it its own name. The draft is gone either way.</summary>
+    /// <param name="matchesDigest">Tests a file. Of a packed download, either form may be the one that matches.</param>
+    public bool TryInstall(Func<string, bool> matchesDigest, out string path, [NotNullWhen(false)] out string? error)
+    {
+        path = InDownloadFolder(IsPacked ? $"{SafeName()}.{QZUtilTime.TimeUnix(QZUtilTime.GetTimeZone())}" : SafeName());
+        try
+        {
+            error = Check(matchesDigest, path);
+            if (error is null)
+                MoveIntoPlace(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error = failure.Message;
+        }
+        CachedLogic.Delete(DraftPath, "删除文件失败：");
+        return error is null;
+    }
+
+    private string? Check(Func<string, bool> matchesDigest, string path)
+    {
+        var matches = matchesDigest(DraftPath);
+        if (IsPacked)
+        {
+            Log.Info($"解压dll到：{path}");
+            if (!ZlibCompress.DecompressFile(DraftPath, DraftPath))
+                return "the download does not inflate";
+            matches = matches || matchesDigest(DraftPath);
+        }
+        return matches ? null : "the download does not match its digest";
+    }
+
+    private void MoveIntoPlace(string path)
+    {
+        // Otherwise a crash would leave the old version's number on the new version's file.
+        if (path == cached.Path)
+            CachedLogic.None.Store();
+        QZUtilFile.FileMove(DraftPath, path);
+    }
+
+    /// <summary>The address's own file name, unless that is no name, or is one that something else in the folder uses.</summary>
+    private string SafeName()
+    {
+        var path = InDownloadFolder(_name);
+        var isUnfit = _name.Length is 0 or > LongestName
+                      || _name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+                      || _name.StartsWith(SettingsTable.FileName, StringComparison.OrdinalIgnoreCase)
+                      || (Path.Exists(path) && path != cached.Path);
+        return isUnfit ? QZHotDefine.HotBytesName : _name;
+    }
+
+    private static string InDownloadFolder(string name) => $"{QZUtilPath.GetDownloadDir()}/{name}";
+}

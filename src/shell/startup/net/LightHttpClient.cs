@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Text;
+using Hotshell.Engine;
+
+namespace Hotshell.StartUp;
+
+/// <summary>What the two lighter text clients share. They differ in their time limits and in how they word a failure.</summary>
+public abstract class LightHttpClient : Component
+{
+    private const float FormTimeout = 10;
+
+    /// <param name="size">The number of bytes received.</param>
+    public delegate void OnFinishedDownloadText(string stringDownloaded, int size);
+
+    public delegate void OnFinishedDownloadTextError(string err);
+
+    public delegate void OnDownloadProcess(float process);
+
+    public void wwwPostForm(
+        string url, Dictionary<string, object?>? dic, OnFinishedDownloadText? ok, OnFinishedDownloadTextError? err)
+    {
+        Log.Info($"发送http消息：url:{LogHygiene.Address(url)}, msg:{LogHygiene.Data(dic)}");
+        Follow(Transfer.PostForm(url, dic), FormTimeout, ok, err);
+    }
+
+    /// <summary>Posts the text, or without one, makes a GET.</summary>
+    private protected static WebRequest Send(string url, string? msg, Dictionary<string, string>? headers = null)
+    {
+        Log.Info($"发送http消息, url:{LogHygiene.Address(url)}, msg:{LogHygiene.Body(msg)}");
+        return msg is null ? WebRequest.Get(url, headers) : WebRequest.Post(url, Encoding.UTF8.GetBytes(msg), headers);
+    }
+
+    private protected void Follow(
+        WebRequest request, float timeout, OnFinishedDownloadText? ok, OnFinishedDownloadTextError? err) =>
+        StartRoutine(CorDownloadText(request, timeout, ok, err));
+
+    private protected abstract string DescribeTimeout(float seconds);
+
+    private protected abstract string DescribeFailure(string url, string error);
+
+    private IEnumerator CorDownloadText(
+        WebRequest request, float timeout, OnFinishedDownloadText? ok, OnFinishedDownloadTextError? err)
+    {
+        var transfer = new Transfer(request, timeout);
+        using (request)
+            yield return transfer.Follow();
+
+        var failure = transfer.IsOverdue ? DescribeTimeout(timeout)
+            : request.Error is { } error ? DescribeFailure(request.Url, error)
+            : null;
+        if (failure is not null)
+        {
+            err?.Invoke(failure);
+            yield break;
+        }
+        Log.Info($"收到http消息:{LogHygiene.Body(request.Text)}");
+        ok?.Invoke(request.Text, request.Bytes.Length);
+    }
+}

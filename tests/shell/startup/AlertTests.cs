@@ -1,0 +1,136 @@
+using System.Numerics;
+using Hotshell.Engine;
+using Hotshell.Testing;
+using Hotshell.Widgets;
+
+namespace Hotshell.StartUp.Tests;
+
+public sealed class AlertTests : IDisposable
+{
+    private static readonly Vector2 BesideTheBox = new(-600, 0);
+
+    private readonly TestGame game = Stage.WithPanel();
+    private readonly List<string> calls = [];
+
+    private static AlertBox Box => AlertBox.GetInstance();
+
+    public void Dispose()
+    {
+        (CommonFrameBaseNoHot.CallBackEnable, CommonFrameBaseNoHot.CalllBackDisAble) = (null, null);
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1, "Ok", "ok")]
+    [InlineData(1, "Close", "cancel")]
+    [InlineData(1, "back", "cancel")]
+    [InlineData(2, "Accept", "ok")]
+    [InlineData(2, "Decline", "decline")]
+    [InlineData(2, "back", "decline")]
+    public void Each_way_out_of_a_modal_box_calls_its_own_callback(int type, string way, string call)
+    {
+        AlertManager.ShowModal("?", () => calls.Add("ok"), () => calls.Add("cancel"), type: type,
+            btnOkLabel: "Yes", btnCancelLabel: "No", fOnCancelType2: () => calls.Add("decline"));
+        game.Run(0.4);
+        game.Click(BesideTheBox);
+
+        if (way == "back")
+            Assert.True(Box.OnClickEscape());
+        else
+            game.Click(Box.Transform.FindChildRecursive(way)!);
+
+        Assert.Equal([call], calls);
+        Assert.False(Box.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_plain_message_closes_on_a_tap_but_an_ok_box_ignores_the_back_key()
+    {
+        AlertManager.Show("news");
+        game.Run(0.4);
+        game.Click(BesideTheBox);
+        Assert.False(Box.SceneObject.ActiveSelf);
+
+        AlertManager.ShowModalWithOnlyOk("must", null);
+        game.Run(0.4);
+        Assert.Equal((false, true, "must"), (Box.OnClickEscape(), Box.SceneObject.ActiveSelf, Box.labelContent.Text));
+    }
+
+    [Fact]
+    public void A_box_clears_the_dialogs_and_hands_the_hidden_effects_back_when_it_closes()
+    {
+        var dialog = new SceneObject("Shop", new SceneObject("Dialog") { Tag = "MarkObject" }.Transform);
+        List<SceneObject> hidden = [new SceneObject("Sparks")];
+        List<SceneObject>? restored = null;
+        CommonFrameBaseNoHot.CallBackEnable = _ => hidden;
+        CommonFrameBaseNoHot.CalllBackDisAble = effects => restored = effects;
+
+        AlertManager.ShowModalBig("long", null, null);
+        game.Step(2);
+        Assert.False(dialog.Exists);
+        Assert.Same(AlertBox.GetInstance_TpeBig().SceneObject, CommonFrameBaseNoHot.AllCommonDialogs[^1]);
+
+        AlertBox.GetInstance_TpeBig().Hide();
+        Assert.Same(hidden, restored);
+    }
+
+    [Fact]
+    public void The_indicator_blocks_widgets_until_the_last_hold_goes_but_never_a_box()
+    {
+        var button = Resources.Load<SceneObject>("Widgets/Button")!.Instantiate(CommonNoHot.staticPanel);
+        WidgetEventListener.Get(button).Clicked += _ => calls.Add("button");
+        var (first, second) = (AlertManager.ShowLoading(true), AlertManager.ShowLoading(false));
+
+        AlertManager.ShowModalWithOnlyOk("?", () => calls.Add("box"));
+        game.Run(0.4);
+        game.Click(Box.BtnOk);
+        AlertManager.HideLoading(first);
+        AlertManager.HideLoading(first);
+        game.Click(button.Middle());
+        Assert.Equal(["box"], calls);
+        Assert.False(AlertLoadingUUID.GetInstance().spCircle.ActiveSelf);
+
+        AlertManager.HideLoading(second);
+        game.Click(button.Middle());
+        Assert.Equal(["box", "button"], calls);
+    }
+
+    [Fact]
+    public void Toasts_stack_by_age_and_go_when_their_game_time_is_over()
+    {
+        var toasts = new List<AlertBoxMini>();
+        foreach (var seconds in new[] { 2, 2, 9 })
+        {
+            toasts.Add(AlertManager.ShowMiniLastTime("toast", seconds));
+            game.Run(0.6);
+        }
+        var height = toasts[0].bg2.Transform.LocalScale.Y;
+        Assert.Equal([2 * height + 50, height + 20, 0], toasts.Select(toast => toast.Content.Transform.LocalPosition.Y));
+
+        Time.Scale = 0;
+        game.Run(5);
+        Assert.All(toasts, toast => Assert.True(toast.Exists));
+        Time.Scale = 1;
+        game.Run(2);
+        Assert.Equal([false, false, true], toasts.Select(toast => toast.Exists));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/client?id=1", true)]
+    [InlineData("market://details?id=game", true)]
+    [InlineData("file:///usr/bin/calc", false)]
+    [InlineData("/usr/bin/calc", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    public void The_new_client_prompt_opens_only_safe_addresses_and_comes_back(string address, bool isOpened)
+    {
+        CommonNoHot.AlertDownloadClient(address, "update");
+        game.Run(0.4);
+
+        game.Click(Box.BtnOk);
+
+        Assert.Equal(isOpened ? [address] : [], game.Device.OpenedUrls);
+        Assert.Equal(isOpened, game.TakeErrors().Count == 0);
+        Assert.True(Box.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,168 @@
+using Hotshell.Engine;
+using Hotshell.Testing;
+
+namespace Hotshell.StartUp.Tests;
+
+public sealed class DownloaderTests : IDisposable
+{
+    private readonly TestGame game = Stage.WithPanel();
+    private readonly StubServer first = new();
+    private readonly StubServer second = new();
+    private readonly List<string> outcomes = [];
+
+    public void Dispose()
+    {
+        first.Dispose();
+        second.Dispose();
+        game.TakeErrors();
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData("""{"errmsg":"","data":1}""", """{"errmsg":"","data":2}""", "data 1")]
+    [InlineData("""{"errmsg":"","data":1}""", """{"errmsg":"late"}""", "data 1")]
+    [InlineData("""{"errmsg":"busy"}""", """{"errmsg":"","data":2}""", "data 2")]
+    [InlineData("""{"portal":"sign in"}""", """{"errmsg":"","data":2}""", "data 2")]
+    [InlineData("<html>", """{"errmsg":"closed"}""", "closed， 当前url:second")]
+    [InlineData("""{"errmsg":"busy"}""", "[]", "Decode Error!， 当前url:second")]
+    public void The_centre_delivers_the_first_good_reply_or_else_the_last_failure(string early, string late, string outcome)
+    {
+        Startup.centerURL = $";{first.Address};{second.Address}";
+        Downloader.inst.wwwPostCenter("a.b", new() { ["n"] = 1.5, ["none"] = null }, Succeed, outcomes.Add);
+        var (one, two) = (first.Next(), second.Next());
+
+        one.Reply(early);
+        game.Await(() => RepliesHeard() == 1);
+        two.Reply(late);
+        game.Await(() => RepliesHeard() == 2);
+
+        Assert.Equal(("POST /rpc/a.b", "n=1.5&none="), (two.Line, two.Body));
+        Assert.Equal(outcome.Replace("second", second.Address), Assert.Single(outcomes));
+    }
+
+    [Fact]
+    public void Without_a_centre_address_nobody_is_called()
+    {
+        Startup.centerURL = "";
+
+        Downloader.inst.wwwPostCenter("a.b", [], Succeed, outcomes.Add);
+        game.Run(20, frameSeconds: 1);
+
+        Assert.Empty(outcomes);
+        Assert.Equal(["error! 未设置服务器入口地址！"], game.TakeErrors());
+    }
+
+    [Fact]
+    public void The_sequential_call_moves_on_after_two_seconds_and_stays_with_the_address_that_answered()
+    {
+        Startup.centerURL = $"{StubServer.DeadAddress};{first.Address}";
+
+        Downloader.inst.wwwPostCenter_back("a.b", [], Succeed, outcomes.Add);
+        game.Await(() => game.HasLogged("两秒后重试..."));
+        game.Run(2);
+        first.Next().Reply("""{"errmsg":"refused"}""");
+        game.Await(() => outcomes.Count == 1);
+        Downloader.inst.wwwPostCenter_back("a.b", [], Succeed, outcomes.Add);
+        first.Next().Reply("""{"errmsg":"","data":1}""");
+        game.Await(() => outcomes.Count == 2);
+
+        Assert.Equal(["refused", "data 1"], outcomes);
+    }
+
+    [Theory]
+    [InlineData("get", 10, "timeout!")]
+    [InlineData("form", 12, "timeout!")]
+    [InlineData("loading get", 8, "ERROR: TimeOut")]
+    [InlineData("loading post", 3, "net error，request time out！")]
+    [InlineData("light", 10, "www超时，>10秒")]
+    [InlineData("lighter", 12, "HTTP TIMEOUT")]
+    public void A_silent_server_is_given_up_on_once(string kind, double seconds, string error)
+    {
+        Begin(kind, first.Address);
+
+        game.Run(seconds - 0.2, frameSeconds: 0.1);
+        Assert.Empty(outcomes);
+        Assert.Equal(kind.StartsWith("loading"), Stage.IsIndicatorBlocking);
+        game.Run(1, frameSeconds: 0.1);
+
+        Assert.Equal([error], outcomes);
+        Assert.False(Stage.IsIndicatorBlocking);
+    }
+
+    [Theory]
+    [InlineData("get", "503 Busy")]
+    [InlineData("loading get", "ERROR DATA")]
+    [InlineData("loading post", "net data error！error info:503 Busy")]
+    [InlineData("lighter", "HTTP ERROR: 503 Busy")]
+    public void A_refusal_is_reported_in_each_clients_words(string kind, string error)
+    {
+        Begin(kind, first.Address + "/?token=hunter2");
+
+        first.Next().Reply("", "503 Busy");
+        game.StepUntil(() => outcomes.Count > 0, frameSeconds: 0.0002);
+
+        Assert.Equal([error], outcomes);
+        Assert.False(game.HasLogged("hunter2"));
+    }
+
+    [Fact]
+    public void A_content_type_turns_the_loading_post_into_json()
+    {
+        Downloader.inst.WWWPost_Loading(first.Address, new() { ["名"] = 1 }, 5, null, null, isShow: false, "application/json");
+
+        var request = first.Next();
+        Assert.Equal(("application/json", """{"名":1}"""), (request.Headers["Content-Type"], request.Body));
+    }
+
+    [Theory]
+    [InlineData("""{"data":[{"AccessToken":"hunter2","name":"visible"}]}""", true)]
+    [InlineData("""{"name":"visible","files":"http://a/b?key=hunter2;http://c/d?key=hunter2"}""", true)]
+    [InlineData("visible hunter2", false)]
+    public void No_secret_of_a_request_or_a_reply_reaches_the_log(string reply, bool isReadable)
+    {
+        var form = new Dictionary<string, object?> { ["newPassword"] = "hunter2", ["idnumber"] = "hunter2" };
+        Downloader.inst.wwwPost(first.Address + "/login?sess=hunter2", form, (_, text, _) => outcomes.Add(text), null);
+
+        first.Next().Reply(reply);
+        game.Await(() => outcomes.Count > 0);
+
+        Assert.Equal([reply], outcomes);
+        Assert.Equal((false, isReadable), (game.HasLogged("hunter2"), game.HasLogged("visible")));
+    }
+
+    [Theory]
+    [InlineData("saved.txt", "text")]
+    [InlineData("blocked/saved.txt", "下载此文件失败！")]
+    public void A_saved_reply_succeeds_only_when_it_was_written(string name, string outcome)
+    {
+        using var folder = new TempFolder();
+        folder.Write("blocked", "");
+
+        Downloader.inst.wwwGetAndEncrypt(
+            first.Address, folder[name], false, (_, _, _) => outcomes.Add(File.ReadAllText(folder[name])), null, Fail);
+        first.Next().Reply("text");
+        game.Await(() => outcomes.Count > 0);
+
+        Assert.Equal([outcome], outcomes);
+    }
+
+    private void Begin(string kind, string url)
+    {
+        Action begin = kind switch
+        {
+            "get" => () => Downloader.inst.wwwGet(url, false, null, Fail),
+            "form" => () => Downloader.inst.wwwPostCommon(url, [], null, Fail),
+            "loading get" => () => Downloader.inst.wwwGet_Loading(url, null, outcomes.Add),
+            "loading post" => () => Downloader.inst.WWWPost_Loading(url, [], 3, null, outcomes.Add),
+            "light" => () => QZHttpClient.GetInstance().wwwPost(url, "text", null, outcomes.Add),
+            _ => () => KVHttpClient.GetInstance().wwwPostJson(url, "{}", null, outcomes.Add),
+        };
+        begin();
+    }
+
+    private void Succeed(object? data) => outcomes.Add($"data {Json.Write(data)}");
+
+    private void Fail(string url, string error) => outcomes.Add(error);
+
+    private int RepliesHeard() => game.Log.Count(entry => entry.Message.StartsWith("收到http消息："));
+}

@@ -1,0 +1,120 @@
+using System.IO.Compression;
+using System.Text;
+using Hotshell.Engine;
+using Hotshell.Engine.UI;
+using Hotshell.Testing;
+
+namespace Hotshell.StartUp.Tests;
+
+public sealed class ResourceLibraryTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Before_init_only_a_path_that_means_nothing_can_be_loaded()
+    {
+        Assert.All(new[] { null, "", "Icons/0.png", "Icons/" }, path => Assert.Null(QZResources.Load(path)));
+        Assert.Equal("not init ResourceLoadingHandler!",
+            Assert.Throws<InvalidOperationException>(() => QZResources.Load("a")).Message);
+    }
+
+    [Fact]
+    public void The_split_mode_finds_bundle_and_name_from_the_path_and_keeps_types_apart()
+    {
+        UseBundle("BuildOut/UI/Card.prefab", "BuildOut/UI/Card.txt");
+
+        var template = QZResources.Load<SceneObject>("/BuildOut/UI/Card");
+        Assert.Empty(game.TakeErrors());
+        var text = QZResources.Load<TextAsset>("/BuildOut/UI/Card");
+        Assert.StartsWith("传入路径没有后缀", Assert.Single(game.TakeErrors()));
+
+        Assert.Same(template!, QZResources.Load("/BuildOut/UI/Card"));
+        Assert.Same(text!, QZResources.Load<TextAsset>("/BuildOut/UI/Card"));
+        Assert.Null(QZResources.Load("BuildOut/Maps/Plain.txt"));
+        Assert.EndsWith("bundleName：resourceshot_buildout_maps.ab", game.TakeErrors()[0]);
+    }
+
+    [Fact]
+    public void An_unknown_mode_keeps_the_one_in_force_and_a_destroyed_asset_is_loaded_again()
+    {
+        game.Write("resources/Notes/a.txt", "text");
+        QZResources.Init(QZBundleType.Full, null);
+        QZResources.Init((QZBundleType)7, null);
+        Assert.Equal(["QZBundleType not support! type:7"], game.TakeErrors());
+
+        QZResources.Load("Notes/a.txt")!.DestroyNow();
+
+        Assert.True(QZResources.Load("Notes/a.txt")!.Exists);
+    }
+
+    [Fact]
+    public void Asynchronous_loads_complete_in_order_past_a_missing_asset_and_a_failing_callback()
+    {
+        UseBundle("BuildOut/UI/a.txt", "BuildOut/UI/b.txt");
+        var missing = QZResources.LoadAsync("BuildOut/UI/none.txt");
+        QZResources.LoadAsync("BuildOut/UI/a.txt", _ => throw new InvalidOperationException("broken"));
+        var present = QZResources.LoadAsync("BuildOut/UI/b.txt");
+        Assert.Equal((true, 3), (present.keepWaiting, QZResources.loadingResourcesCount));
+
+        game.Step();
+
+        Assert.Equal((true, null, 0), (missing.isDone, missing.asset, QZResources.loadingResourcesCount));
+        Assert.Same(present.asset!, QZResources.LoadAsync("BuildOut/UI/b.txt").asset);
+        Assert.Collection(game.TakeErrors(),
+            error => Assert.Equal("load resources async failed, path:BuildOut/UI/none.txt type:null", error),
+            error => Assert.Contains("broken", error));
+    }
+
+    [Fact]
+    public void Batched_loads_take_five_a_frame_unless_they_are_cached()
+    {
+        var paths = Enumerable.Range(1, 12).Select(number => $"BuildOut/UI/{number}.txt").ToArray();
+        UseBundle(paths);
+        var loaded = 0;
+        foreach (var path in paths)
+            QZResources.LoadBatched<TextAsset>(path, async: false, _ => loaded++);
+        Assert.Equal((0, 10), (loaded, QZResources.loadingResourcesCount));
+
+        foreach (var expected in new[] { 5, 10, 12 })
+        {
+            game.Step();
+            Assert.Equal(expected, loaded);
+        }
+        QZResources.LoadBatched<TextAsset>(paths[0], async: true, _ => loaded++);
+        Assert.Equal(13, loaded);
+    }
+
+    [Fact]
+    public void A_texture_reaches_its_image_a_frame_later_unless_the_image_has_gone()
+    {
+        game.Package(Repository.PathOf("content/resources/CommonTextures"), "resources/BuildOut/Textures");
+        QZResources.Init(QZBundleType.Full, null);
+        var (kept, gone) = (new SceneObject().AddComponent<RawImage>(), new SceneObject().AddComponent<RawImage>());
+        var delivered = new List<Texture?>();
+
+        QZResourcesHelper.LoadTextureToRawImage(kept, "title.jpg", delivered.Add, active: false);
+        QZResourcesHelper.LoadTextureToRawImage(gone, "title.jpg", delivered.Add);
+        gone.SceneObject.DestroyNow();
+        game.Step();
+
+        Assert.Same(kept.Texture!, Assert.Single(delivered));
+        Assert.False(kept.SceneObject.ActiveSelf);
+    }
+
+    private static void UseBundle(params string[] paths)
+    {
+        const string Name = "resourceshot_buildout_ui.ab";
+        var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var path in paths)
+            {
+                using var entry = zip.CreateEntry($"Assets/ResourcesHot/{path}").Open();
+                entry.Write(Encoding.UTF8.GetBytes("<Object/>"));
+            }
+        }
+        QZResources.Init(QZBundleType.Split, new() { [Name] = ContentBundle.Open(Name, bytes.ToArray())! });
+    }
+}

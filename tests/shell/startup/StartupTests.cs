@@ -1,0 +1,183 @@
+using Hotshell.Engine;
+using Hotshell.Foundation;
+using Hotshell.Testing;
+
+namespace Hotshell.StartUp.Tests;
+
+/// <summary>
+/// The road up to the load, on a clock that the test moves. The journeys run it to its end with the real client.
+/// </summary>
+public sealed class StartupTests
+{
+    [Theory]
+    [InlineData("1.0.001.0", "http://a:2030", 0)]
+    [InlineData("1.0.170.3", "http://[::1]:2030;http://c:7", 0)]
+    [InlineData("1.0.20.0", "http://d:8100", 0)]
+    [InlineData("1.0.45.0", "", 1)]
+    [InlineData("1.0.99.0", "", 1)]
+    [InlineData("1.0.20", "", 0)]
+    public void The_region_in_the_version_chooses_the_centre(string version, string addresses, int errors)
+    {
+        using var game = new TestGame();
+        BuildSettings.Current = new BuildSettings
+        {
+            CentreHosts = new Dictionary<string, IReadOnlyList<string>>
+            {
+                ["00"] = ["a"], ["17"] = ["[::1]", "c:7"], ["20"] = ["d"], ["45"] = ["e"],
+            },
+        };
+
+        Assert.Equal((addresses, errors), (DataDefNoHot.GetCenterUrl(version), game.TakeErrors().Count));
+    }
+
+    [Fact]
+    public void The_first_scene_shows_the_build_and_asks_the_centre_in_its_name() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+
+        var request = road.Centre.Next();
+
+        Assert.Equal("POST /rpc/logon.logic_logon.on_getVersionInfo", request.Line);
+        Assert.Equal("language=cn&product_id=game&product_version=1.0.00.7&product_osplatform=ANDROID"
+                     + "&product_isIL2CPP=1&product_isEditor=0&lang=cn", request.Body);
+        Assert.Equal(("Version: 1.0.00.7", true), (Startup.inst!.TextVersion.Shown(), Stage.IsIndicatorBlocking));
+        Assert.Equal(("a\nb", true, "Script"),
+            (QZBuildConfigHelper.GetGameTips(), QZBuildConfigHelper.GetNeedSecondSplash(), Startup.buildConfig.logonScript));
+    });
+
+    [Theory]
+    [InlineData("dllMD5", null)]
+    [InlineData("bundleVer", "1.5")]
+    [InlineData("hotfixLua", "not base64!")]
+    [InlineData("errmsg", "ERROR_VERSION#too little")]
+    public void A_reply_that_cannot_be_used_is_asked_for_again_after_two_seconds(string member, string? value) => Fresh.Run(() =>
+    {
+        using var road = new Road();
+
+        road.Describe(new() { [member] = value });
+        road.Game.Await(() => road.Game.HasLogged("请求版本信息失败，2秒后重试获取"));
+        road.Game.Run(1.9);
+        Assert.Equal((1, true, null), (road.Centre.Requests.Count, Stage.IsIndicatorBlocking, Startup.versionConfig));
+        road.Game.Run(0.1);
+        road.Describe(new() { ["bundleUrl"] = "http://b//", ["staticDownloadUrls"] = "a;;b", ["hotfixLua"] = "eA==" });
+        road.Game.Await(() => Startup.versionConfig is not null);
+
+        var version = Startup.versionConfig!;
+        Assert.Equal(("http://b/", 4, "x"), (version.bundleUrl, version.bundleVer, version.hotfixLua));
+        Assert.Equal(["a", "b"], version.staticDownloadUrls);
+        Assert.False(Stage.IsIndicatorBlocking);
+    });
+
+    [Fact]
+    public void Addresses_are_tried_in_turn_two_seconds_apart_whatever_is_wrong_with_them() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        SettingsTable.SetString("HOT_DLL_VERSION", "not a number");
+        var files = road.Files.Address;
+
+        road.Describe(new() { ["dllMD5"] = "0123", ["dllDownloadUrls"] = $"{files}/a.qzbundle?key=hunter2;;{files}/b" });
+        foreach (var (path, reason, pause) in new[] { ("/a", "inflate", 4), ("/b", "digest", 2), ("/a", "inflate", 0) })
+        {
+            road.Game.TakeErrors();
+            road.Serve(path, "garbage");
+            var errors = new List<string>();
+            road.Game.Await(() => (errors = road.Game.TakeErrors()).Count > 0);
+            Assert.Contains(reason, errors[^1]);
+            road.Game.Run(pause);
+        }
+
+        Assert.Equal((false, false), (road.Game.HasLogged("hunter2"), road.Game.HasLogged("加载dll：")));
+        Assert.Empty(Directory.GetFiles(Application.PersistentFolder));
+    });
+
+    [Theory]
+    [InlineData("logic.bytes?v=../2", "logic.bytes")]
+    [InlineData("a/..", "QZHotRelease.bytes")]
+    [InlineData(@"a\..\..\up", "up")]
+    [InlineData("settings-table.json", "QZHotRelease.bytes")]
+    [InlineData("save.dat", "QZHotRelease.bytes")]
+    public void A_download_takes_no_name_that_could_do_harm_and_goes_when_it_does_not_load(string target, string name) =>
+        Fresh.Run(() =>
+    {
+        using var road = new Road();
+        var save = $"{Application.PersistentFolder}/save.dat";
+        File.WriteAllText(save, "precious");
+
+        road.Describe(new() { ["dllDownloadUrls"] = $"{road.Files.Address}/{target}" });
+        road.Serve("/", "garbage");
+        road.Game.Await(() => AlertBox.GetInstance().labelContent.Shown() == "ERROR: PROJECT LOAD FAILED");
+
+        Assert.True(road.Game.HasLogged($"加载dll：{Application.PersistentFolder}/{name}，"));
+        Assert.Equal([save, $"{Application.PersistentFolder}/{SettingsTable.FileName}"],
+            Directory.GetFiles(Application.PersistentFolder).Order());
+        Assert.Equal(("precious", "0"), (File.ReadAllText(save), LoadingHotDll.GetHotCookie("HOT_DLL_VERSION", "")));
+    });
+
+    [Fact]
+    public void Each_stage_runs_the_bar_on_from_the_last_and_a_reloaded_scene_keeps_the_first_app() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        var (app, screen) = (App.GetInstance(), Startup.inst!);
+
+        screen.SetProgress(0.2f, 0, "first");
+        screen.SetProgress(0.6f, 0.5f);
+        Assert.Equal(("40.00%", "first"), (screen.textDownloadInfo.Text, screen.textTips.Text));
+
+        Startup.ChangeToStartupScene();
+        road.Game.Step(2);
+        Assert.Same(app, Assert.Single(SceneObject.FindAll<App>()));
+        Assert.True(Startup.isInStartupScene && Startup.inst != screen);
+    });
+
+    /// <summary>The start-up scene, waiting for a centre and a file server that the test speaks for.</summary>
+    private sealed class Road : IDisposable
+    {
+        public Road()
+        {
+            Game.Write("dynamic_product.ini", QZUtilEncrypt.Base64Encrypt(
+                """{"product":"game","version":"1.0.00.7","secondSplash":"1","sdk_script":" Script ","game_tips":"a\\nb"}"""));
+            BuildSettings.Current = BuildSettings.Load(Repository.PathOf("sample/settings.json")) with
+            {
+                CentreHosts = new Dictionary<string, IReadOnlyList<string>> { ["00"] = [new Uri(Centre.Address).Authority] },
+            };
+            App.Launch();
+            Game.Step();
+            Assert.Empty(Game.TakeErrors());
+        }
+
+        public TestGame Game { get; } = new();
+
+        public StubServer Centre { get; } = new();
+
+        public StubServer Files { get; } = new();
+
+        /// <summary>Answers the version request with a sound description, changed as given; null takes a member out.</summary>
+        public void Describe(Dictionary<string, string?> changes)
+        {
+            var data = new Dictionary<string, string?>
+            {
+                ["dllVersion"] = "3", ["dllMD5"] = "", ["dllDownloadUrls"] = "", ["staticLibVersion"] = "0",
+                ["staticDownloadUrls"] = "", ["bundleVer"] = "4", ["bundleUrl"] = "",
+            };
+            foreach (var (member, value) in changes)
+                data[member] = value;
+            Centre.Next().Reply(Json.Write(new { errmsg = changes.GetValueOrDefault("errmsg", ""), data }));
+        }
+
+        public void Serve(string pathStart, string content)
+        {
+            Game.Await(() => Files.HasNext);
+            var request = Files.Next();
+            Assert.StartsWith($"GET {pathStart}", request.Line);
+            request.Reply(content);
+        }
+
+        public void Dispose()
+        {
+            Centre.Dispose();
+            Files.Dispose();
+            Game.TakeErrors();
+            Game.Dispose();
+        }
+    }
+}
