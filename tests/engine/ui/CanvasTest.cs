@@ -2,7 +2,7 @@ using System.Numerics;
 using Hotshell.Engine.UI;
 using Hotshell.Testing;
 
-namespace Hotshell.Engine.Tests.UI;
+namespace Hotshell.Engine.Tests;
 
 /// <summary>A game with an empty canvas, to be filled from the theme's templates.</summary>
 public abstract class CanvasTest : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hotshell.Engine.UI;
 using Hotshell.Testing;
 
-namespace Hotshell.Engine.Tests.UI;
+namespace Hotshell.Engine.Tests;
 
 public sealed class ControlTests : CanvasTest
 {

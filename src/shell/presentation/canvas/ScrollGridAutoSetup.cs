@@ -17,7 +17,7 @@ public sealed class ScrollGridAutoSetup : Component
     public void RefreshGrid()
     {
         if (GetComponentInChildren<GridLayout>() is not { } grid)
-            Log.Info("没有找到GridLayoutGroup控件！", this);
+            Log.Error("没有找到GridLayoutGroup控件！", this);
         else if (grid.ConstraintCount == 0)
             Log.Info("Grid的constraintCount不能为0！", this);
         else if (GetComponent<ScrollView>()?.Content is not { } content)
