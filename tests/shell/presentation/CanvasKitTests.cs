@@ -113,7 +113,8 @@ public sealed class CanvasKitTests : IDisposable
         (_grid.ConstraintCount, setup.isHorizontal, setup.refreshGrid) = (3, horizontal, true);
         _game.Step(3);
 
-        Assert.Equal(["Grid的constraintCount不能为0！", $"RefreshGrid:自动设置：{size}"], _game.Log.Select(entry => entry.Message));
+        Assert.Equal(["Grid的constraintCount不能为0！"], _game.TakeErrors());
+        Assert.Equal($"RefreshGrid:自动设置：{size}", Assert.Single(_game.Log.Skip(1)).Message);
         Assert.Equal(350, _grid.Frame.Size[horizontal ? 0 : 1]);
     }
 
@@ -127,9 +128,11 @@ public sealed class CanvasKitTests : IDisposable
         _view.SceneObject.AddComponent<ScrollGridAutoSetup>().RefreshGrid();
         _view.SceneObject.AddComponent<AutoCenterChild>().OnEndDrag(new PointerEventData());
 
-        Assert.Equal("没有找到ScrollRect控件！", _game.Log.First().Message);
         Assert.Equal(
-            ["CenterOnChild: No ScrollRect", "没有找到GridLayoutGroup控件！", "CenterOnChild: No GridLayoutGroup on the ScrollRect's content"],
+            [
+                "没有找到ScrollRect控件！", "CenterOnChild: No ScrollRect",
+                "没有找到GridLayoutGroup控件！", "CenterOnChild: No GridLayoutGroup on the ScrollRect's content",
+            ],
             _game.TakeErrors());
     }
 

@@ -19,9 +19,9 @@ public sealed class ScrollGridAutoSetup : Component
         if (GetComponentInChildren<GridLayout>() is not { } grid)
             Log.Error("没有找到GridLayoutGroup控件！", this);
         else if (grid.ConstraintCount == 0)
-            Log.Info("Grid的constraintCount不能为0！", this);
+            Log.Error("Grid的constraintCount不能为0！", this);
         else if (GetComponent<ScrollView>()?.Content is not { } content)
-            Log.Info("没有找到ScrollRect控件！", this);
+            Log.Error("没有找到ScrollRect控件！", this);
         else
             Resize(content, grid);
     }

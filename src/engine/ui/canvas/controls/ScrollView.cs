@@ -191,7 +191,8 @@ public sealed class ScrollView : CanvasElement, IBeginDragHandler, IDragHandler,
 
     private void FollowBar(int axis, float value)
     {
-        if (!_isMovingBars)
+        // Until the view wakes, it is a data file or a copy that is setting the bar.
+        if (IsAwake && !_isMovingBars)
             NormalizedPosition = NormalizedPosition.WithElement(axis, value);
     }
 
