@@ -1,4 +1,5 @@
 using System.Reflection;
+using Hotshell.Bridge;
 using Hotshell.Desktop;
 using Hotshell.Engine;
 using Hotshell.Foundation;
@@ -29,6 +30,7 @@ internal static class Launcher
             return ExitCode.Refuse($"the data folder {options.DataFolder} cannot be used: {error.Message}");
         }
 
+        HotInterfaceCLRBinding.Generated = GeneratedBindings.Find;
         using (log)
             return Play(options, signals.Received);
     }

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+using System.Text.RegularExpressions;
+using Hotshell.Interpreter;
+
+namespace Hotshell.Bindings;
+
+/// <summary>What a client offers to logic that is written after it has shipped, whatever today's logic happens to use.</summary>
+internal static class Catalogue
+{
+    private static readonly string[] OwnAssemblies = ["Hotshell.Engine", "Hotshell.Foundation", "Hotshell.Widgets",
+        "Hotshell.Shell"];
+
+    private static readonly Type[] Common =
+    [
+        typeof(object), typeof(string), typeof(StringBuilder), typeof(Console), typeof(Math), typeof(MathF), typeof(Convert),
+        typeof(bool), typeof(char), typeof(int), typeof(long), typeof(float), typeof(double), typeof(decimal),
+        typeof(DateTime), typeof(TimeSpan), typeof(Stopwatch), typeof(Random), typeof(Array),
+        typeof(Vector2), typeof(Vector3), typeof(Quaternion), typeof(IEnumerable), typeof(IEnumerator), typeof(IDisposable),
+        typeof(Exception), typeof(ApplicationException), typeof(ArgumentException), typeof(ArgumentNullException),
+        typeof(ArgumentOutOfRangeException), typeof(ArithmeticException), typeof(DivideByZeroException), typeof(FormatException),
+        typeof(IndexOutOfRangeException), typeof(InvalidCastException), typeof(InvalidOperationException), typeof(IOException),
+        typeof(KeyNotFoundException), typeof(NotImplementedException), typeof(NotSupportedException),
+        typeof(NullReferenceException), typeof(ObjectDisposedException), typeof(OverflowException), typeof(TimeoutException),
+    ];
+
+    /// <summary>The type arguments for which the collections are bound.</summary>
+    private static readonly Type[] Elements =
+        [typeof(int), typeof(long), typeof(float), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
+
+    private static readonly Type[] Collections =
+    [
+        typeof(List<>), typeof(List<>.Enumerator), typeof(HashSet<>), typeof(HashSet<>.Enumerator),
+        typeof(Queue<>), typeof(Queue<>.Enumerator), typeof(Stack<>), typeof(Stack<>.Enumerator),
+        typeof(IEnumerable<>), typeof(IEnumerator<>), typeof(ICollection<>), typeof(IList<>),
+        typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>), typeof(EqualityComparer<>), typeof(Comparer<>),
+    ];
+
+    private static readonly Type[] Dictionaries =
+    [
+        typeof(Dictionary<,>), typeof(Dictionary<,>.Enumerator), typeof(KeyValuePair<,>),
+        typeof(Dictionary<,>.KeyCollection), typeof(Dictionary<,>.KeyCollection.Enumerator),
+        typeof(Dictionary<,>.ValueCollection), typeof(Dictionary<,>.ValueCollection.Enumerator),
+    ];
+
+    /// <summary>
+    /// Types whose public members the native build keeps, so that reflection reaches those that have no binding.
+    /// </summary>
+    public static IReadOnlyList<Type> Reflected { get; } =
+    [
+        .. Collections, .. Dictionaries, typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>), typeof(Enumerable),
+        typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(SortedList<,>),
+        typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(Array), typeof(Tuple<,>), typeof(Tuple<,,>),
+        typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Vector4),
+            typeof(Matrix4x4),
+        typeof(DateTimeOffset), typeof(TimeZoneInfo), typeof(Guid), typeof(Version), typeof(Uri), typeof(HashCode),
+        typeof(BitConverter), typeof(Buffer), typeof(Encoding), typeof(CultureInfo), typeof(StringComparer),
+            typeof(WeakReference),
+        typeof(Regex), typeof(Match), typeof(MatchCollection), typeof(Group), typeof(GroupCollection), typeof(Capture),
+        typeof(Path), typeof(File), typeof(Directory), typeof(FileInfo), typeof(Stream), typeof(MemoryStream), typeof(FileStream),
+        typeof(BinaryReader), typeof(BinaryWriter), typeof(StreamReader), typeof(StreamWriter), typeof(StringReader),
+        typeof(Environment), typeof(GC), typeof(Monitor), typeof(Interlocked), typeof(Timer), typeof(System.Timers.Timer),
+        typeof(WebUtility), typeof(WebClient), typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs),
+    ];
+
+    public static void AddTo(BindingSet bindings)
+    {
+        var own = OwnAssemblies.SelectMany(name => Assembly.Load(name).GetExportedTypes());
+        var collections = from type in Collections from element in Elements select type.MakeGenericType(element);
+        var dictionaries = from type in Dictionaries from key in Elements from value in Elements select type.MakeGenericType(key,
+            value);
+
+        foreach (var type in own.Concat(Common).Concat(collections).Concat(dictionaries))
+            AddWithGenericForms(bindings, type);
+        foreach (var type in Reflected)
+            bindings.AddType(type);
+    }
+
+    /// <summary>
+    /// What is generic is bound for the two arguments that can stand for any other: object and the logic's classes.
+    /// </summary>
+    private static void AddWithGenericForms(BindingSet bindings, Type type)
+    {
+        bindings.AddWhole(type);
+        foreach (var argument in type == typeof(Array) ? Elements : [typeof(object), typeof(LogicInstance)])
+        {
+            if (type.IsGenericTypeDefinition && Generics.TryClose(type, _ => argument) is { } closed)
+                bindings.AddWhole(closed);
+            foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
+                bindings.AddMember(Generics.TryClose(method, _ => argument));
+        }
+    }
+}
