@@ -16,7 +16,8 @@ public static class Machine
         return device;
     }
 
-    internal static IEnumerable<object> Services(string dataFolder) => [new AndroidClasses(dataFolder)];
+    internal static IEnumerable<object> Services(string dataFolder) =>
+        [new AndroidClasses(dataFolder), new NativeLibraries(), new LoggedAttribution()];
 
     internal static SystemFacts ReadFacts(string dataFolder) => new()
     {

@@ -74,6 +74,13 @@ public class App : Component
             Log.Error($"An SDK message of {sparam.Length} characters names no class and function.");
     }
 
+    // The channel aggregator's three results, which go to the logic's methods of the same names.
+    public void OnLoginSuccess(string result) => PassChannelResult(nameof(OnLoginSuccess), result);
+
+    public void OnPayResult(string result) => PassChannelResult(nameof(OnPayResult), result);
+
+    public void OnExitResult(string result) => PassChannelResult(nameof(OnExitResult), result);
+
     protected override void Awake()
     {
         // A scene saved with a cheat switched on must not ship it.
@@ -94,4 +101,7 @@ public class App : Component
                    ?? throw new InvalidOperationException("The scene has no interface root named \"Root\".");
         (rootScaleByWidth, rootManualHeight) = (root.ScaleByWidth, root.ManualHeight);
     }
+
+    private static void PassChannelResult(string method, string result) =>
+        HotInterfaceLogic.HotSDKHelper_OnRecvMsg("HotSDKHelper", method, result);
 }
