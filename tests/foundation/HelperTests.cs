@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hotshell.Engine;
+using Hotshell.Engine.UI;
 using Hotshell.Testing;
 using QZGeom;
 
@@ -80,6 +81,24 @@ public sealed class HelperTests : IDisposable
     [InlineData(0, 11, true)]
     public void A_point_is_right_of_a_slanted_line_or_past_both_ends_of_a_level_one(float endHeight, float x, bool isRight) =>
         Assert.Equal(isRight, new Segment2(Vector2.Zero, new(10, endHeight)).IsOnTheRight(new(x, 5)));
+
+    [Fact]
+    public void A_depth_applies_at_each_call_but_not_at_a_later_enabling()
+    {
+        var parent = new SceneObject().Transform;
+        var (first, second) = (new SceneObject("a", parent), new SceneObject("b", parent));
+        var renderer = new SceneObject("Sparks", second.Transform).AddComponent<MeshRenderer>();
+
+        QZUtilDepth.SetDepth(first, isUI: true, 1);
+        QZUtilDepth.SetDepth(second, isUI: false, 3);
+        QZUtilDepth.SetDepth(second, isUI: false, 5);
+        second.GetComponent<QZUtilDepth>()!.depth = 9;
+        second.SetActive(false);
+        second.SetActive(true);
+
+        Assert.Equal((1, 1, 5),
+            (first.GetComponent<Canvas>()!.SortingOrder, first.Transform.SiblingIndex, renderer.SortingOrder));
+    }
 
     [Fact]
     public void The_change_checker_reports_a_move_once()

@@ -1,0 +1,41 @@
+using Hotshell.Engine;
+using Hotshell.StartUp;
+
+public static class LoadingClient
+{
+    /// <summary>The journeys write over the marks in the built image, which gives them as many editions as they like.</summary>
+    private static readonly string Edition = "########";
+
+    private static int _visits;
+
+    public static void Show(Transform loading)
+    {
+        Log.Info($"Probe {Edition.TrimEnd('#')} has {loading.Name} as version {Startup.versionConfig!.loadedDllVersion}");
+        if (Edition.StartsWith("return") && ++_visits == 1)
+            Startup.ChangeToStartupScene();
+        else
+            Log.Info($"Probe says {StringsNoHot.GetStrInCurrenLanguage("topOkBtnLable")}");
+    }
+}
+
+public static class HotBehaviourUpdater
+{
+    private static int _frames;
+
+    public static void HotUpdate()
+    {
+        if (++_frames == 3)
+            Log.Info("Probe is pumped");
+    }
+
+    public static void HotFixedUpdate()
+    {
+    }
+}
+
+public class MultilanguageHot
+{
+    public static MultilanguageHot instance { get; } = new();
+
+    public void Init() => MultilanguageNoHot.instance.CurrentLanguageStr = "korean";
+}
