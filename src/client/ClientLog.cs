@@ -43,7 +43,8 @@ internal sealed class ClientLog : IDisposable
     private void Write(LogEntry entry)
     {
         var message = entry.Message.TrimEnd().ReplaceLineEndings(@"\n");
-        var line = Encoding.UTF8.GetBytes(Invariant($"{Time.Clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {message}\n"));
+        var now = Time.Clock.GetLocalNow();
+        var line = Encoding.UTF8.GetBytes(Invariant($"{now:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {message}\n"));
         lock (_writing)
         {
             TryTo(() => _output.Write(line));

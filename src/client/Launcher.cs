@@ -1,9 +1,9 @@
-using System.Reflection;
 using Hotshell.Bridge;
 using Hotshell.Desktop;
 using Hotshell.Engine;
 using Hotshell.Foundation;
 using Hotshell.StartUp;
+using Hotshell.Widgets;
 
 namespace Hotshell.Client;
 
@@ -18,7 +18,8 @@ internal static class Launcher
         ClientLog log;
         try
         {
-            BuildSettings.Current = BuildSettings.Load(Path.Combine(options.PackagedFolder, "settings.json"), options.SettingsOverlay);
+            var packagedSettings = Path.Combine(options.PackagedFolder, "settings.json");
+            BuildSettings.Current = BuildSettings.Load(packagedSettings, options.SettingsOverlay);
             log = new ClientLog(options.DataFolder);
         }
         catch (BuildSettingsException fault)
@@ -57,6 +58,6 @@ internal static class Launcher
 
     private static GameOptions GameOptionsOf(ClientOptions options) => new(options.DataFolder, options.PackagedFolder)
     {
-        Assemblies = [.. ((string[])["Foundation", "WebView", "Widgets", "Shell"]).Select(name => Assembly.Load($"Hotshell.{name}"))],
+        Assemblies = [typeof(BuildSettings).Assembly, typeof(BaseWidget).Assembly, typeof(QZHotAppDomain).Assembly],
     };
 }

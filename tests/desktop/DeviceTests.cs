@@ -17,7 +17,8 @@ public sealed class DeviceTests
         Display.Drive("windowfocus", "--sync", window.Id);
         window.Game.Loop.Device.GetService<ITextInput>()!.Begin(default, isPassword: false);
 
-        Display.Drive("mousemove", "100", "20", "click", "3", "click", "1", "click", "4", "key", "shift+a", "ctrl+Left", "Escape");
+        Display.Drive("mousemove", "100", "20", "click", "3", "click", "1", "click", "4");
+        Display.Drive("key", "shift+a", "ctrl+Left", "Escape");
         var events = CollectUntil(window, last => last.Key == Key.Escape);
 
         var at = new Vector2(100, 700);
@@ -27,7 +28,8 @@ public sealed class DeviceTests
             InputEvent.KeyDown(Key.A, KeyModifiers.Shift), InputEvent.Typed("A"),
             InputEvent.KeyDown(Key.Left, KeyModifiers.Control), InputEvent.KeyDown(Key.Escape),
         ];
-        Assert.Equal(expected, events.Where(input => input.Kind is not (InputKind.PointerMove or InputKind.KeyUp) && !input.IsRepeat));
+        Assert.Equal(
+            expected, events.Where(input => input.Kind is not (InputKind.PointerMove or InputKind.KeyUp) && !input.IsRepeat));
     }
 
     [Fact]
@@ -108,7 +110,8 @@ public sealed class DeviceTests
     {
         using var data = new TempFolder();
         using var game = new TestGame(Machine.Headless(data.Path));
-        static bool OpenApp(string address) => AndroidBridge.CallStatic<bool>("com.qzvk.qzsdkopenapp.QZSDKOpenApp", "openApp", address);
+        static bool OpenApp(string address) =>
+            AndroidBridge.CallStatic<bool>("com.qzvk.qzsdkopenapp.QZSDKOpenApp", "openApp", address);
 
         Assert.InRange(Foundation.QZUtils.AndroidApiLevel, 21, 99);
         Assert.InRange(Foundation.QZUtilGetFreeDiskSpace.Get(), 1, new DriveInfo(data.Path).TotalSize);

@@ -57,7 +57,8 @@ public sealed class DrawingTests
         var texture = Texture.Decode(file);
         texture.Filter = FilterMode.Point;
         var sprite = new SceneObject().AddComponent<SpriteRenderer>();
-        (sprite.Sprite, sprite.PixelsPerUnit, sprite.Transform.Position) = (new Sprite(texture), 2f / Size, new(Middle, Middle, 5));
+        (sprite.Sprite, sprite.PixelsPerUnit) = (new Sprite(texture), 2f / Size);
+        sprite.Transform.Position = new Vector3(Middle, Middle, 5);
         var capture = new Texture(Size, Size);
         Graphics.AddOverlay(new Overlay(capture.ReadScreen));
 
@@ -87,7 +88,9 @@ public sealed class DrawingTests
         stage.Frame();
         var picture = stage.Frame();
 
-        Assert.Equal([Blue, Red, Red, Blue, Blue], [picture[99, 0], picture[100, 0], picture[249, 99], picture[250, 99], picture[249, 100]]);
+        Assert.Equal(
+            [Blue, Red, Red, Blue, Blue],
+            [picture[99, 0], picture[100, 0], picture[249, 99], picture[250, 99], picture[249, 100]]);
     }
 
     [Fact]

@@ -12,7 +12,8 @@ internal sealed class Stage : IDisposable
     public Stage()
     {
         Camera = new SceneObject().AddComponent<Camera>();
-        (Camera.Orthographic, Camera.OrthographicSize, Camera.Transform.Position) = (true, Middle, new Vector3(Middle, Middle, 0));
+        (Camera.Orthographic, Camera.OrthographicSize) = (true, Middle);
+        Camera.Transform.Position = new Vector3(Middle, Middle, 0);
     }
 
     public WindowedGame Window { get; } = new(Size, Size);

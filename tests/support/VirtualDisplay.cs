@@ -8,8 +8,13 @@ namespace Hotshell.Testing;
 public sealed class VirtualDisplay : IDisposable
 {
     /// <summary>The server ends when its input is closed, so it cannot outlive even a test run that is killed.</summary>
-    private const string Script =
-        """Xvfb -displayfd 1 -screen 0 "$1" -fbdir "$2" -noreset -nocursor -nolisten tcp 2>/dev/null & exec >&-; read -r _; kill $!; wait""";
+    private const string Script = """
+        Xvfb -displayfd 1 -screen 0 "$1" -fbdir "$2" -noreset -nocursor -nolisten tcp 2>/dev/null &
+        exec >&-
+        read -r _
+        kill $!
+        wait
+        """;
 
     private readonly TempFolder _folder = new();
     private readonly Process _server;

@@ -5,7 +5,9 @@ namespace Hotshell.Desktop;
 
 internal static class GlCapabilities
 {
-    /// <summary>Core GL cannot tell its memory. A driver with neither extension is taken for a modest one that shares the system's.</summary>
+    /// <summary>
+    /// Core GL cannot tell its memory. A driver with neither extension is taken for a modest one that shares the system's.
+    /// </summary>
     private const int AssumedMegabytes = 256;
     private const GLEnum DedicatedKilobytes = (GLEnum)0x9047;
     private const GLEnum FreeTextureKilobytes = (GLEnum)0x87FC;

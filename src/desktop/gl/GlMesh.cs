@@ -38,7 +38,8 @@ internal sealed unsafe class GlMesh : IGpuMesh
     public void Draw(int firstIndex, int indexCount)
     {
         _gl.BindVertexArray(_layout);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        var offset = (void*)(firstIndex * sizeof(int));
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, offset);
     }
 
     public void Dispose()

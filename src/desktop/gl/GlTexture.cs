@@ -19,10 +19,12 @@ internal sealed unsafe class GlTexture : IGpuTexture
         SetSampling(layout == PixelFormat.DepthComponent ? FilterMode.Point : FilterMode.Bilinear, TextureWrap.Clamp);
         Gl.TexImage2D(Flat, 0, format, (uint)width, (uint)height, 0, layout, PixelType.UnsignedByte, null);
         if (layout == PixelFormat.Red)
-            Gl.TexParameter(Flat, GLEnum.TextureSwizzleRgba, [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]);
+            Gl.TexParameter(Flat, GLEnum.TextureSwizzleRgba, RedAsAlphaOfWhite);
     }
 
     public uint Handle { get; }
+
+    private static ReadOnlySpan<int> RedAsAlphaOfWhite => [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red];
 
     private GL Gl => _state.Gl;
 

@@ -13,6 +13,8 @@ internal sealed unsafe class GlWindow : IDisposable
     private const float LargestShareOfDisplay = 0.9f;
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
+    private const SDL_WindowFlags Kind =
+        SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
     private static readonly Vector2 UsualSize = new(1280, 720);
 
@@ -25,8 +27,7 @@ internal sealed unsafe class GlWindow : IDisposable
         StartVideo(title);
         AskForGl33();
         var size = FirstSize();
-        Handle = SDL_CreateWindow(title, (int)size.X, (int)size.Y,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Handle = SDL_CreateWindow(title, (int)size.X, (int)size.Y, Kind);
         _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (_context is null)
             throw Failure("OpenGL 3.3 is not available");

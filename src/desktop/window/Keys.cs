@@ -12,7 +12,9 @@ internal static class Keys
         var key = KeyOf(press.key);
         if (key == Key.None)
             return null;
-        return press.down ? InputEvent.KeyDown(key, ModifiersOf(press.mod)) with { IsRepeat = press.repeat } : InputEvent.KeyUp(key);
+        return press.down
+            ? InputEvent.KeyDown(key, ModifiersOf(press.mod)) with { IsRepeat = press.repeat }
+            : InputEvent.KeyUp(key);
     }
 
     private static KeyModifiers ModifiersOf(SDL_Keymod held)

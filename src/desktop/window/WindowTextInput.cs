@@ -1,5 +1,6 @@
 using Hotshell.Engine;
 using SDL;
+using static SDL.SDL_TextInputType;
 using static SDL.SDL3;
 
 namespace Hotshell.Desktop;
@@ -24,7 +25,7 @@ internal sealed unsafe class WindowTextInput(GlWindow window) : ITextInput
             return;
 
         _isPassword = isPassword;
-        var kind = isPassword ? SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN : SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT;
+        var kind = isPassword ? SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN : SDL_TEXTINPUT_TYPE_TEXT;
         var properties = SDL_CreateProperties();
         SDL_SetNumberProperty(properties, SDL_PROP_TEXTINPUT_TYPE_NUMBER, (long)kind);
         SDL_StartTextInputWithProperties(window.Handle, properties);

@@ -29,7 +29,7 @@ public static class Graphics
     public static void SetClip(PixelArea? area) => Painter.View.Clip = area;
 
     /// <param name="mainTexture">Stands in for the material's own in this draw.</param>
-    /// <param name="indexCount">How many of the mesh's indices to draw; by default, all from <paramref name="firstIndex"/> on.</param>
+    /// <param name="indexCount">By default, all from <paramref name="firstIndex"/> on.</param>
     public static void Draw(
         Mesh mesh, Material material, in Matrix4x4 model, Texture? mainTexture = null, int firstIndex = 0, int? indexCount = null)
     {

@@ -70,7 +70,8 @@ internal sealed class GraphicsSystem : FrameSystem
 
     private void DrawOverlay(IOverlay overlay)
     {
-        var pixelsToTarget = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        var pixelsToTarget = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0)
+            * Matrix4x4.CreateTranslation(-1, -1, 0);
         Painter.View = new View { Projection = pixelsToTarget, Lighting = Lighting.Even };
         try
         {

@@ -64,7 +64,8 @@ internal sealed class Painter(GraphicsSystem owner)
     private static bool IsMirrored(in Matrix4x4 model) =>
         Vector3.Dot(Vector3.Cross(model.X.AsVector3(), model.Y.AsVector3()), model.Z.AsVector3()) < 0;
 
-    private void Run(ShaderProgram program, RenderState state, in DrawCall call, in View view, IGpuMesh mesh, int first, int count)
+    private void Run(
+        ShaderProgram program, RenderState state, in DrawCall call, in View view, IGpuMesh mesh, int first, int count)
     {
         program.SetInputs(call, view, owner.Stock.White);
         Bind(view.Target, view.Clip);

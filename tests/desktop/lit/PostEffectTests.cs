@@ -76,7 +76,8 @@ public sealed class PostEffectTests
         }
         var lens = Add<LitDepthOfField>(stage);
         (lens.nearBlur, lens.blurSize) = (nearBlur, 2);
-        lens.focusTransform = focusAt is null ? null : new SceneObject { Transform = { Position = new(0, 0, focusAt.Value) } }.Transform;
+        if (focusAt is { } z)
+            lens.focusTransform = new SceneObject { Transform = { Position = new(0, 0, z) } }.Transform;
 
         var picture = stage.Frame();
 
@@ -120,7 +121,8 @@ public sealed class PostEffectTests
     {
         using var stage = new Stage();
         var game = stage.Window.Game;
-        game.Write($"shaders/{LitShaderName.PostEffectBloom}.shader", "<Shader><Pass><Fragment>nonsense;</Fragment></Pass></Shader>");
+        game.Write(
+            $"shaders/{LitShaderName.PostEffectBloom}.shader", "<Shader><Pass><Fragment>nonsense;</Fragment></Pass></Shader>");
         stage.Camera.Background = Color.Green;
         var bloom = Add<LitBloom>(stage);
         Add<LitVignette>(stage);
@@ -130,7 +132,8 @@ public sealed class PostEffectTests
 
         Assert.False(bloom.Enabled);
         Assert.True(picture[Middle, Middle].G == 255 && picture[0, 0].G < 10);
-        Assert.Matches("^Shader \"Hidden/Lit/PostEffect/Bloom\", pass 0, does not compile: [^\n]+$", Assert.Single(game.TakeErrors()));
+        Assert.Matches(
+            "^Shader \"Hidden/Lit/PostEffect/Bloom\", pass 0, does not compile: [^\n]+$", Assert.Single(game.TakeErrors()));
         Assert.Contains(game.Log, entry => entry.Message.EndsWith("Bloom (Shader) is not supported on this platform!"));
     }
 

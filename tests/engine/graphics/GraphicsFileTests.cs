@@ -52,7 +52,8 @@ public sealed class GraphicsFileTests : IDisposable
         Assert.Equal(Color.Red, Resources.Load<Material>("Paint")!.Color);
         Assert.Equal((Color.Green, Color.White), (clone.Material.Color, clone.Material.GetColor("_MainColor")));
         Assert.True(first.Material.IsKeywordEnabled("RIMCOLOR_ON"));
-        Assert.Equal((new Vector4(2, 3, 0, 0), TextureWrap.Repeat), (clone.Material.GetTiling("_MainTex"), clone.Material.MainTexture!.Wrap));
+        Assert.Equal(new Vector4(2, 3, 0, 0), clone.Material.GetTiling("_MainTex"));
+        Assert.Equal(TextureWrap.Repeat, clone.Material.MainTexture!.Wrap);
     }
 
     [Theory]

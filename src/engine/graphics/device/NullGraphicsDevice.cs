@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Hotshell.Engine;
 
-/// <summary>Stands where there is no GPU: accepts everything and draws nothing. <see cref="Graphics.Counts"/> still counts.</summary>
+/// <summary>
+/// Stands where there is no GPU: accepts everything and draws nothing. <see cref="Graphics.Counts"/> still counts.
+/// </summary>
 public sealed class NullGraphicsDevice : IGraphicsDevice
 {
     public GraphicsCapabilities Capabilities { get; set; } = new();

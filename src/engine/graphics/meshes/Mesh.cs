@@ -18,7 +18,9 @@ public sealed class Mesh : EngineObject
     /// <summary>The shared mesh of a simple shape: one unit across (a capsule two high), centred on the origin.</summary>
     public static Mesh Of(Shape shape) => GraphicsSystem.Current.Stock.MeshOf(shape);
 
-    /// <summary>Replaces the content. Each three indices are a triangle, which faces a viewer who sees it run clockwise.</summary>
+    /// <summary>
+    /// Replaces the content. Each three indices are a triangle, which faces a viewer who sees it run clockwise.
+    /// </summary>
     public void Set(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> triangles)
     {
         if (triangles.Length % 3 != 0 || (!triangles.IsEmpty && !AllBelow(triangles, vertices.Length)))

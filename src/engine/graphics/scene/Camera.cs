@@ -103,8 +103,8 @@ public sealed class Camera : Component
     }
 
     /// <summary>Half the width and height of what it sees at a distance.</summary>
-    internal Vector2 HalfViewAt(float distance) =>
-        new Vector2(Aspect, 1) * (Orthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
+    internal Vector2 HalfViewAt(float distance) => new Vector2(Aspect, 1)
+        * (Orthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
 
     protected override void OnEnable() => GraphicsSystem.Current.Cameras.Add(this);
 

@@ -35,7 +35,9 @@ public sealed class Shader : EngineObject
     /// <summary>As <see cref="Sprite"/>, but hidden behind solid objects: for sprites and effects in a scene.</summary>
     public static Shader Transparent => Required("Engine/Transparent");
 
-    /// <summary>Solid and lit. "_Color" is the paint and "_MainColor" a tint; "RIMCOLOR_ON" lights the rim in "_RimColor".</summary>
+    /// <summary>
+    /// Solid and lit. "_Color" is the paint and "_MainColor" a tint; "RIMCOLOR_ON" lights the rim in "_RimColor".
+    /// </summary>
     public static Shader Lit => Required("Engine/Lit");
 
     public IReadOnlyList<ShaderPass> Passes { get; }
@@ -48,10 +50,14 @@ public sealed class Shader : EngineObject
     /// <summary>Whether the device can compile it. The first answer of no is logged with the compiler's words.</summary>
     public bool IsSupported => Variant(0) is not null;
 
-    /// <summary>The packaged shader "shaders/NAME.shader"; null when there is none, or when its file is bad, which is logged.</summary>
+    /// <summary>
+    /// The packaged shader "shaders/NAME.shader"; null when there is none, or when its file is bad, which is logged.
+    /// </summary>
     public static Shader? Find(string name) => GraphicsSystem.Current.Shaders.Find(name);
 
-    /// <summary>The keyword that is on, in every shader that lists it, while <paramref name="tier"/> is the active tier.</summary>
+    /// <summary>
+    /// The keyword that is on, in every shader that lists it, while <paramref name="tier"/> is the active tier.
+    /// </summary>
     public static string TierKeyword(GraphicsTier tier) => $"{TierKeywordPrefix}{(int)tier + 1}";
 
     internal static Shader Required(string name) => Find(name) ?? throw new DataFileException($"There is no shader \"{name}\".");

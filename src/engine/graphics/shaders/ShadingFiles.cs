@@ -57,8 +57,10 @@ internal static class ShadingFiles
     private static string[] KeywordsOf(DataFile data) =>
         data.Optional(data.Root, "keywords", "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
-    private static IEnumerable<(string Name, Vector4 Value)> PropertiesOf(DataFile data) => data.Root.Elements("Property").Select(
-        property => (data.Required<string>(property, "name"), data.At(property, () => Parse(data.Required<string>(property, "value")))));
+    private static IEnumerable<(string Name, Vector4 Value)> PropertiesOf(DataFile data) =>
+        from property in data.Root.Elements("Property")
+        let text = data.Required<string>(property, "value")
+        select (data.Required<string>(property, "name"), data.At(property, () => Parse(text)));
 
     /// <summary>A colour with "#", or up to four numbers.</summary>
     private static Vector4 Parse(string text) => text.StartsWith('#')

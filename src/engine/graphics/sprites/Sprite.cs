@@ -20,7 +20,7 @@ public sealed class Sprite : EngineObject
 
     /// <param name="border">In picture pixels.</param>
     /// <param name="density">Picture pixels to a design pixel.</param>
-    /// <param name="outline">A polygon around what shows, in picture pixels from the area's bottom left; none is the whole area.</param>
+    /// <param name="outline">A polygon around what shows, in picture pixels from the area's bottom left.</param>
     public Sprite(Texture texture, PixelArea area, SpriteBorder border = default, float density = 1, Vector2[]? outline = null)
     {
         var texel = Vector2.One / new Vector2(texture.Width, texture.Height);
@@ -63,7 +63,8 @@ public sealed class Sprite : EngineObject
     private Mesh BuildMesh()
     {
         var built = new Mesh { Name = Name };
-        built.Set([.. _vertices.Zip(_uvs, (point, uv) => new Vertex(new Vector3(point, 0), uv, Color.White, -Vector3.UnitZ))], _triangles);
+        var corners = _vertices.Zip(_uvs, (point, uv) => new Vertex(new Vector3(point, 0), uv, Color.White, -Vector3.UnitZ));
+        built.Set([.. corners], _triangles);
         return built;
     }
 }

@@ -22,7 +22,8 @@ public sealed class SpriteAtlas(Texture texture, IEnumerable<Sprite> sprites) : 
         if (!(density > 0))
             throw data.Fault(data.Root, "\"density\" must be above zero.");
 
-        var sprites = data.Root.Elements("Sprite").Select(element => data.At(element, () => ReadSprite(data, element, texture, density)));
+        var sprites = data.Root.Elements("Sprite")
+            .Select(element => data.At(element, () => ReadSprite(data, element, texture, density)));
         return data.At(data.Root, () => new SpriteAtlas(texture, sprites) { Name = file.Name });
     }
 

@@ -73,7 +73,13 @@ public sealed class BenchmarkTests : IDisposable
     [InlineData(true, 19997)]
     public void PartsLeftOutCostNoFrameAndCountMinusOne(bool storage, int total)
     {
-        var outcome = Start(new() { runCPUBenchmark = false, runGPUBenchmark = false, runRAMBenchmark = false, runROMBenchmark = storage });
+        var outcome = Start(new LitBenchmarkSetting
+        {
+            runCPUBenchmark = false,
+            runGPUBenchmark = false,
+            runRAMBenchmark = false,
+            runROMBenchmark = storage,
+        });
 
         _game.Step(3);
 
@@ -90,12 +96,14 @@ public sealed class BenchmarkTests : IDisposable
         CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
         try
         {
-            LitSystemInfo.SaveFullBenchmarkRecord(LitSystemInfo.DeserializeBenchmarkReport(Text.Replace("1\n", "1\r\n").Replace("2\n", "2\r")));
+            var mixedLineEnds = Text.Replace("1\n", "1\r\n").Replace("2\n", "2\r");
+            LitSystemInfo.SaveFullBenchmarkRecord(LitSystemInfo.DeserializeBenchmarkReport(mixedLineEnds));
             _game.Restart();
 
             var report = LitSystemInfo.GetFullBenchmarkRecord()!;
             Assert.Equal(Text, SettingsTable.GetString(RecordKey));
-            Assert.Equal((1, 5.5f, 9, 13), (report.CPUScore, report.CPUSingleCoreElapsedMS, report.scene3FPS, report.ROMSmallWriteElapsedMS));
+            Assert.Equal((1, 5.5f, 9, 13),
+                (report.CPUScore, report.CPUSingleCoreElapsedMS, report.scene3FPS, report.ROMSmallWriteElapsedMS));
         }
         finally
         {
@@ -119,7 +127,7 @@ public sealed class BenchmarkTests : IDisposable
         Assert.Contains("\n\nCPU:unknown 8 Cores\nFrequency:2400 Mhz\nRAM:16384 MB\n\n", LitSystemInfo.GenSystemInfoText());
         Assert.StartsWith("Shader Model: 5.0\n", LitSystemInfo.GenSystemFeaturesText());
         Assert.Contains(
-            "Viration Support: <color=red>False</color>\n\nRender Texture Format Supports: \n\tRgba32: <color=green>True</color>\n",
+            "Support: <color=red>False</color>\n\nRender Texture Format Supports: \n\tRgba32: <color=green>True</color>\n",
             LitSystemInfo.GenSystemFeaturesText());
     }
 

@@ -40,7 +40,8 @@ public sealed class PipelineTests : IDisposable
     public void ABlurIsSharedUntilTheFrameEnds(BlurType type, int iterations, int blits)
     {
         var pipeline = AddPipeline();
-        RenderTexture? Blur(float size) => pipeline.GetCachedBlur(new RenderTexture(64, 64), size, iterations, DownSampleSize.None, type);
+        RenderTexture? Blur(float size) =>
+            pipeline.GetCachedBlur(new RenderTexture(64, 64), size, iterations, DownSampleSize.None, type);
 
         var first = Blur(1);
         Assert.Same(first, Blur(1.0000001f));

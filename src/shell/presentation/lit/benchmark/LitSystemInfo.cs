@@ -66,7 +66,8 @@ public static partial class LitSystemInfo
             + FormatList<TextureFormat>("\nTexture Format Supports: ", gpu.Supports);
     }
 
-    public static float CalcScreenInch() => (new Vector2(_originResolution.Width, _originResolution.Height) / _originDPI).Length();
+    public static float CalcScreenInch() =>
+        (new Vector2(_originResolution.Width, _originResolution.Height) / _originDPI).Length();
 
     public static string ColoredBool(bool value) => value ? "<color=green>True</color>" : "<color=red>False</color>";
 

@@ -29,12 +29,14 @@ public sealed class LitDepthOfField : LitPostEffectBase
         : Transform.Position + Transform.Forward * (focalLength - Camera.Near);
 
     public override bool CheckResources() =>
-        CheckCameraSupport(needDepth: true, needHDR: false) && pipeline.isDownSampleCacheSupport && pipeline.IsBlurCacheSupport(blurType)
+        CheckCameraSupport(needDepth: true, needHDR: false)
+        && pipeline.isDownSampleCacheSupport && pipeline.IsBlurCacheSupport(blurType)
         && (_depthMat = CreateMaterial(LitShaderName.PostEffectDepthOfField, _depthMat)) is not null;
 
     public override void PostProcess(RenderTexture source, RenderTexture? destination)
     {
-        _depthMat!.SetTexture("_BlurredTex", pipeline.GetCachedBlur(source, blurSize, blurIteration, downSample, blurType) ?? source);
+        var blurred = pipeline.GetCachedBlur(source, blurSize, blurIteration, downSample, blurType);
+        _depthMat!.SetTexture("_BlurredTex", blurred ?? source);
         _depthMat.SetVector("_FocalCurve", FocalCurve());
         Graphics.Blit(source, destination, _depthMat);
     }

@@ -2,7 +2,9 @@ using Hotshell.Engine;
 
 namespace Lit;
 
-/// <summary>A full-screen effect on a camera's object. One that the device cannot run switches itself off, and stays off.</summary>
+/// <summary>
+/// A full-screen effect on a camera's object. One that the device cannot run switches itself off, and stays off.
+/// </summary>
 public abstract class LitPostEffectBase : Component, IPostEffect
 {
     private readonly List<Material> _createdMaterials = [];
@@ -10,7 +12,8 @@ public abstract class LitPostEffectBase : Component, IPostEffect
     public bool isSupported { get; private set; } = true;
 
     /// <summary>The pipeline on the same object, which is added there if it is missing.</summary>
-    public LitPostEffectPipeline pipeline => field is { Exists: true } ? field : field = SceneObject.GetOrAddComponent<LitPostEffectPipeline>();
+    public LitPostEffectPipeline pipeline =>
+        field is { Exists: true } ? field : field = SceneObject.GetOrAddComponent<LitPostEffectPipeline>();
 
     protected Camera Camera => field ??= SceneObject.GetOrAddComponent<Camera>();
 
@@ -30,9 +33,12 @@ public abstract class LitPostEffectBase : Component, IPostEffect
         return !needHDR || Graphics.Capabilities.Supports(RenderTextureFormat.RgbaHalf);
     }
 
-    public Material? CreateMaterial(string shaderName, Material? matToCreate) => CreateMaterial(Shader.Find(shaderName), matToCreate);
+    public Material? CreateMaterial(string shaderName, Material? matToCreate) =>
+        CreateMaterial(Shader.Find(shaderName), matToCreate);
 
-    /// <summary>A material that lasts as long as the effect; null, with a log entry, for a missing or unsupported shader.</summary>
+    /// <summary>
+    /// A material that lasts as long as the effect; null, with a log entry, for a missing or unsupported shader.
+    /// </summary>
     public Material? CreateMaterial(Shader? shader, Material? matToCreate)
     {
         if (shader is null)

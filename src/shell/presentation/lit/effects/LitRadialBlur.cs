@@ -23,7 +23,9 @@ public sealed class LitRadialBlur : LitPostEffectBase
 
     public override void PostProcess(RenderTexture source, RenderTexture? destination)
     {
-        var centre = centerTransform is { Exists: true } ? Camera.WorldToViewportPoint(centerTransform.Position).AsVector2() : center;
+        var centre = centerTransform is { Exists: true }
+            ? Camera.WorldToViewportPoint(centerTransform.Position).AsVector2()
+            : center;
         _mat!.SetFloat(LitPostEffectUtils.BlurSize, blurSize);
         _mat.SetVector("_BlurCenter", new Vector4(centre, 0, 0));
         _mat.SetFloat("_BlurFactor", Math.Clamp(blurFactor, 1, 10));

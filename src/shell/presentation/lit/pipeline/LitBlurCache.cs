@@ -36,7 +36,8 @@ public sealed class LitBlurCache
 
     /// <summary>Null for a type that is not supported.</summary>
     /// <param name="size">The radius, in pixels of the full picture.</param>
-    public RenderTexture? GetBlurCache(RenderTexture source, float size, int iteration, DownSampleSize downSample, BlurType type) =>
+    public RenderTexture? GetBlurCache(
+        RenderTexture source, float size, int iteration, DownSampleSize downSample, BlurType type) =>
         _blurCache.GetValueOrDefault(new BlurCacheKey(type, downSample, size, iteration))
         ?? BlitImage(source, size, iteration, downSample, type);
 

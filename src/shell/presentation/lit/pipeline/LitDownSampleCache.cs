@@ -16,7 +16,8 @@ public sealed class LitDownSampleCache
 
     public bool isSupport => _mat is not null;
 
-    public void Initialize(LitPostEffectPipeline pipeline) => _mat = pipeline.CreateMaterial(LitShaderName.PostEffectDownSample, _mat);
+    public void Initialize(LitPostEffectPipeline pipeline) =>
+        _mat = pipeline.CreateMaterial(LitShaderName.PostEffectDownSample, _mat);
 
     public RenderTexture GetDownSampleCache(RenderTexture source, DownSampleSize size)
     {

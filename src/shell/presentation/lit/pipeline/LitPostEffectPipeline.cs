@@ -3,7 +3,9 @@ using Hotshell.Engine;
 
 namespace Lit;
 
-/// <summary>Lets a camera's effects share smaller and blurred copies of its picture, each kept until the end of the frame.</summary>
+/// <summary>
+/// Lets a camera's effects share smaller and blurred copies of its picture, each kept until the end of the frame.
+/// </summary>
 public sealed class LitPostEffectPipeline : Component
 {
     private readonly LitDownSampleCache _downSampleCache = new();
@@ -21,7 +23,8 @@ public sealed class LitPostEffectPipeline : Component
     public bool IsBlurCacheSupport(BlurType type) => _blurCache.IsBlurTypeSupport(type);
 
     /// <inheritdoc cref="LitBlurCache.GetBlurCache"/>
-    public RenderTexture? GetCachedBlur(RenderTexture source, float size, int iterations, DownSampleSize downSample, BlurType type) =>
+    public RenderTexture? GetCachedBlur(
+        RenderTexture source, float size, int iterations, DownSampleSize downSample, BlurType type) =>
         _blurCache.GetBlurCache(source, size, iterations, downSample, type);
 
     public void ReleaseCaches()

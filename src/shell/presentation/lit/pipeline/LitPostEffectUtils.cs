@@ -2,7 +2,9 @@ using Hotshell.Engine;
 
 namespace Lit;
 
-/// <summary>The steps that effects are made of. A form with no target takes one from the pool, for the caller to release.</summary>
+/// <summary>
+/// The steps that effects are made of. A form with no target takes one from the pool, for the caller to release.
+/// </summary>
 public static class LitPostEffectUtils
 {
     internal const string BlurSize = "_BlurSize";
@@ -63,7 +65,8 @@ public static class LitPostEffectUtils
     public static RenderTexture BlitBlurCross(RenderTexture source, Material mat, float size, int iteration) =>
         BlitBlurOnePass(source, mat, size, iteration, 1);
 
-    public static RenderTexture BlitBlurCross(RenderTexture source, RenderTexture target, Material mat, float size, int iteration) =>
+    public static RenderTexture BlitBlurCross(
+        RenderTexture source, RenderTexture target, Material mat, float size, int iteration) =>
         BlitBlurOnePass(source, target, mat, size, iteration, 1);
 
     public static RenderTexture BlitBlurDiamond(RenderTexture source, Material mat, float size, int iteration) =>
@@ -83,7 +86,10 @@ public static class LitPostEffectUtils
     public static Material? CheckAndCreateMaterial(string shaderName, Material? matToCreate) =>
         CheckAndCreateMaterial(Shader.Find(shaderName), matToCreate);
 
-    /// <summary>A material on the shader, which is <paramref name="matToCreate"/> if that is one; null, with a log entry, if there can be none.</summary>
+    /// <summary>
+    /// A material on the shader, which is <paramref name="matToCreate"/> if that is one; null, with a log entry, if there can be
+    /// none.
+    /// </summary>
     public static Material? CheckAndCreateMaterial(Shader? shader, Material? matToCreate)
     {
         if (shader is null)

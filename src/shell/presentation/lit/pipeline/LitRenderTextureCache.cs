@@ -32,7 +32,9 @@ public static class LitRenderTextureCache
         _cache.Clear();
     }
 
-    /// <summary>A bilinear target in the format of <paramref name="source"/>, its size halved <paramref name="halvings"/> times.</summary>
+    /// <summary>
+    /// A bilinear target in the format of <paramref name="source"/>, its size halved <paramref name="halvings"/> times.
+    /// </summary>
     internal static RenderTexture GetLike(RenderTexture source, int halvings = 0)
     {
         var texture = GetCached(source.Width >> halvings, source.Height >> halvings, source.Format);
