@@ -8,14 +8,17 @@ namespace Lit;
 public abstract class LitPostEffectBase : Component, IPostEffect
 {
     private readonly List<Material> _createdMaterials = [];
+    private bool _isSupported = true;
+    private Camera? _camera;
+    private LitPostEffectPipeline? _pipeline;
 
-    public bool isSupported { get; private set; } = true;
+    public bool isSupported => _isSupported;
 
     /// <summary>The pipeline on the same object, which is added there if it is missing.</summary>
     public LitPostEffectPipeline pipeline =>
-        field is { Exists: true } ? field : field = SceneObject.GetOrAddComponent<LitPostEffectPipeline>();
+        _pipeline is { Exists: true } ? _pipeline : _pipeline = SceneObject.GetOrAddComponent<LitPostEffectPipeline>();
 
-    protected Camera Camera => field ??= SceneObject.GetOrAddComponent<Camera>();
+    protected Camera Camera => _camera ??= SceneObject.GetOrAddComponent<Camera>();
 
     /// <summary>Makes what the effect needs, and tells whether it got everything.</summary>
     public abstract bool CheckResources();
@@ -61,15 +64,18 @@ public abstract class LitPostEffectBase : Component, IPostEffect
 
     protected override void Start()
     {
-        isSupported = pipeline.Exists && LitSystemInfo.enableImageEffects && CheckResources();
-        OnEnable();
+        _pipeline = SceneObject.GetOrAddComponent<LitPostEffectPipeline>();
+        _isSupported = LitSystemInfo.enableImageEffects && CheckResources();
+        StayOffIfUnsupported();
     }
 
-    protected override void OnEnable()
-    {
-        if (!isSupported)
-            Enabled = false;
-    }
+    protected override void OnEnable() => StayOffIfUnsupported();
 
     protected override void OnDestroy() => RemoveCreatedMaterials();
+
+    private void StayOffIfUnsupported()
+    {
+        if (!_isSupported)
+            Enabled = false;
+    }
 }
