@@ -33,6 +33,8 @@ internal static class Bindable
         (method as MethodInfo)?.ReturnType ?? typeof(void),
     ];
 
+    public static bool IsTuple(Type type) => type.IsValueType && type.IsAssignableTo(typeof(ITuple));
+
     public static bool IsInstanceOf(this Type type, Type definition) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
@@ -49,8 +51,7 @@ internal static class Bindable
         method.DeclaringType == typeof(string) && method.Name.StartsWith("Trim", StringComparison.Ordinal)
         && method.GetParameters() is [{ ParameterType.IsByRefLike: true }];
 
-    private static bool IsSuppliedByInterpreter(Type type) =>
-        type.IsInstanceOf(typeof(Nullable<>)) || (type.IsValueType && type.IsAssignableTo(typeof(ITuple)));
+    private static bool IsSuppliedByInterpreter(Type type) => type.IsInstanceOf(typeof(Nullable<>)) || IsTuple(type);
 
     private static bool IsForbidden(ICustomAttributeProvider marked) =>
         Forbidding.Any(attribute => marked.IsDefined(attribute, inherit: false))

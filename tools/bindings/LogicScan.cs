@@ -95,7 +95,9 @@ internal sealed class LogicScan(Assembly logic, BindingSet bindings)
 
     private void BindIfHost(MemberInfo member)
     {
-        if (member.Module.Assembly == logic || member.DeclaringType!.IsArray || AsHostSees(member.DeclaringType) is not { } owner)
+        // Members of the logic's types, and of those that the interpreter supplies, have no counterpart in the host.
+        if (member.DeclaringType!.IsArray || AsHostSees(member.DeclaringType) is not { } owner
+            || !owner.HasSameMetadataDefinitionAs(member.DeclaringType))
             return;
 
         var seen = owner.GetMemberWithSameMetadataDefinitionAs(member);
@@ -105,12 +107,19 @@ internal sealed class LogicScan(Assembly logic, BindingSet bindings)
         bindings.AddMember(seen);
     }
 
-    /// <summary>The host knows no logic types: it sees an enum as its integer, and anything else as a logic instance.</summary>
+    /// <summary>
+    /// The host knows no logic types: it sees an enum as its integer, a delegate as an object, and a class, struct or tuple as a
+    /// logic instance.
+    /// </summary>
     private Type? AsHostSees(Type type) => type switch
     {
         { IsSZArray: true } => Argument(type.GetElementType()!).MakeArrayType(),
         { IsArray: true } => Argument(type.GetElementType()!).MakeArrayType(type.GetArrayRank()),
-        _ when type.Assembly == logic => type.IsEnum ? type.GetEnumUnderlyingType() : typeof(LogicInstance),
+        { IsEnum: true } when type.Assembly == logic => type.GetEnumUnderlyingType(),
+        _ when type.Assembly == logic => type.IsSubclassOf(typeof(Delegate)) ? typeof(object) : typeof(LogicInstance),
+        _ when Bindable.IsTuple(type) => typeof(LogicInstance),
+        _ when Nullable.GetUnderlyingType(type) is { } value && (value.Assembly == logic || Bindable.IsTuple(value)) =>
+            value.IsEnum ? typeof(object) : typeof(LogicInstance),
         { IsConstructedGenericType: true } => Generics.TryClose(type, Argument),
         _ => type,
     };

@@ -44,6 +44,7 @@ public static class QZHotAppDomain
             QZHotType.LegacyNoHot => new QZHotAppDomainLegacy(needHot: false),
             _ => throw new NotSupportedException("UNKOWN TYPE: " + mode),
         };
+        HotBehaviourTriggerWidget.Install();
         inst.LoadHotAssembly(image);
         IsLoaded = true;
     }

@@ -8,6 +8,8 @@ using Hotshell.Engine.Gestures;
 using Hotshell.Foundation;
 using Hotshell.Interpreter;
 using Hotshell.Presentation;
+using Hotshell.StartUp;
+using Hotshell.Widgets;
 using Lit;
 using CountEntry = System.Collections.Generic.KeyValuePair<string, int>;
 using GroupEntry = System.Collections.Generic.KeyValuePair<
@@ -63,13 +65,23 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
 
     private static void AddInterfaceCallbacks(DelegateManager table)
     {
+        table.Convert((Action call) => new AlertBox.OnOk(call));
+        table.Convert((Action call) => new AlertBox.OnCancel(call));
+        table.Convert((Action<SceneObject> call) => new WidgetEventListener.ObjectCallback(call));
+        table.Convert((Action<bool> call) => new CheckboxWidget.OnStateChange(call));
         table.RegisterFunction<bool>();
+        table.RegisterMethod<SceneObject, SceneObject, SceneObject, LabelWidget>();
+        table.RegisterMethod<WidgetTweener>();
+        table.Convert((Action<WidgetTweener> call) => new WidgetTweener.OnFinished(call));
+        table.Convert((Action<SceneObject, Vector2> call) => new WidgetEventListener.VectorCallback(call));
         table.RegisterFunction<bool, int, bool>();
         table.RegisterMethod<bool, int>();
         table.RegisterFunction<KeyValuePair<int, int>, bool>();
         table.RegisterMethod<SceneObject, Vector2>();
         table.RegisterFunction<TextEntry, TextEntry, int>();
         table.Convert((Func<TextEntry, TextEntry, int> call) => new Comparison<TextEntry>(call));
+        table.RegisterMethod<VideoPlayer>();
+        table.Convert((Action<VideoPlayer> call) => new VideoPlayer.EventHandler(call));
     }
 
     private static void AddTimersAndSorting(DelegateManager table)
@@ -77,9 +89,11 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         table.RegisterMethod<object?, ElapsedEventArgs>();
         table.Convert((Action<object?, ElapsedEventArgs> call) => new ElapsedEventHandler(call));
         table.Convert((Action<object?> call) => new TimerCallback(call));
+        table.Convert((Action call) => new CommonNoHot.SafeFunc(call));
         table.RegisterFunction<SceneObject, bool>();
         table.RegisterFunction<Transform, Transform, int>();
         table.Convert((Func<Transform, Transform, int> call) => new Comparison<Transform>(call));
+        table.Convert((Action call) => new SpringMotion.OnFinished(call));
         table.RegisterFunction<CountEntry, CountEntry, int>();
         table.Convert((Func<CountEntry, CountEntry, int> call) => new Comparison<CountEntry>(call));
     }
@@ -127,7 +141,9 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         table.RegisterMethod<int, string?, string?>();
         table.RegisterMethod<string?, int, string?>();
         table.RegisterMethod<SceneObject, bool>();
+        table.Convert((Action<SceneObject, bool> call) => new WidgetEventListener.StateCallback(call));
         table.RegisterFunction<bool, List<SceneObject>>();
+        table.Convert((Func<bool, List<SceneObject>> call) => new CallBackboolWithReturn(call));
         table.RegisterFunction<int, string?, string?>();
         table.RegisterMethod<string?, string?, string?, string?>();
         table.RegisterMethod<QZCallBackBool?>();
