@@ -3,6 +3,7 @@ using System.Net.Security;
 using System.Numerics;
 using System.Security.Cryptography.X509Certificates;
 using System.Timers;
+using Hotshell.Account;
 using Hotshell.Engine;
 using Hotshell.Engine.Gestures;
 using Hotshell.Foundation;
@@ -145,8 +146,11 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         table.RegisterFunction<bool, List<SceneObject>>();
         table.Convert((Func<bool, List<SceneObject>> call) => new CallBackboolWithReturn(call));
         table.RegisterFunction<int, string?, string?>();
+        table.Convert((Func<int, string?, string?> call) => new InterOp.Delegate_OnReceiveNativeMessage(call));
         table.RegisterMethod<string?, string?, string?, string?>();
+        table.Convert((Action<string?, string?, string?, string?> call) => new OnLogon3rdSuccess(call));
         table.RegisterMethod<QZCallBackBool?>();
+        table.Convert((Action<QZCallBackBool?> call) => new LogonHelper.InitGooglePlay(call));
         table.RegisterMethod<long, long>();
         table.RegisterMethod<string?, string?>();
     }
