@@ -56,9 +56,17 @@ public sealed partial class Client : IDisposable
     public void Quit()
     {
         Process.Start("sh", ["-c", $"kill -TERM {_process.Id}"]).WaitForExit();
-        if (!_process.WaitForExit(Patience) || _process.ExitCode != 0)
+        if (WaitForExit() != 0)
             throw Failure("The client did not end in order.");
+    }
+
+    /// <summary>Its exit code, once it has ended and its log is complete.</summary>
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience))
+            throw Failure("The client did not end.");
         WaitUntil(() => _openStreams == 0, Patience);
+        return _process.ExitCode;
     }
 
     /// <summary>Ends it on the spot, as a power cut would.</summary>
