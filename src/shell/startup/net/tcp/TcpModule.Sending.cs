@@ -1,0 +1,71 @@
+using System.Net.Sockets;
+using Hotshell.Engine;
+
+namespace KVAsynNet;
+
+public sealed partial class TcpModule
+{
+    public bool SendText(ushort main, ushort sub, string? text) => Send(main, sub, _encoding.GetTextBytes(text ?? ""));
+
+    public bool SendData(ushort main, ushort sub) => Send(main, sub, []);
+
+    /// <summary>Sends the first <paramref name="size"/> bytes. The array stays as it is and may be reused at once.</summary>
+    public bool SendData(ushort main, ushort sub, byte[]? pData, uint size) => Send(main, sub, pData.AsSpan(0, (int)size));
+
+    public void SendDetect() => SendData(Def.MDM_KN_COMMAND, Def.SUB_KN_DETECT_SOCKET);
+
+    private bool Send(ushort main, ushort sub, ReadOnlySpan<byte> payload)
+    {
+        if (CheckSocket() is not { } owner)
+            return false;
+        if (payload.Length > Def.SOCKET_BUFFER)
+        {
+            Lose(owner, DisconnectReason.PayloadTooLong, $"SendData : error! size {payload.Length} > Def.SOCKET_BUFFER");
+            return false;
+        }
+
+        lock (_gate)
+        {
+            if (_link != owner)
+                return Refuse("error:m_isConnected == false");
+            m_dwSendPacketCount++;
+        }
+        return SendDataBuffer(owner, Packet.Encode(main, sub, payload));
+    }
+
+    /// <returns>The link, or null after logging why nothing can be sent.</returns>
+    private Link? CheckSocket()
+    {
+        lock (_gate)
+        {
+            if (_link is null)
+            {
+                Log.Error("SendData : error! m_socket == null");
+                Log.Error("SendData: error! CheckSocket() == false");
+            }
+            else if (!m_isConnected)
+            {
+                Log.Error("SendData : error! m_isConnected == false");
+            }
+            return m_isConnected ? _link : null;
+        }
+    }
+
+    private bool SendDataBuffer(Link owner, byte[] packet)
+    {
+        try
+        {
+            owner.Send(packet);
+            return true;
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            Log.Error("SendDataBuffer:" + (error is SocketException ? $"SocketException: {error}" : $" {error.StackTrace}"));
+            TryClose(owner);
+            return false;
+        }
+    }
+
+    private void OnSendFailed(Link owner, Exception? error) =>
+        Lose(owner, DisconnectReason.SendFailed, error is null ? null : $"SendDataEnd Exception: {error}");
+}
