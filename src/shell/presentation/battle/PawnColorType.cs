@@ -1,0 +1,3 @@
+namespace Hotshell.Presentation;
+
+public enum PawnColorType { Origin, Black, Gray, White, Red, Green }
