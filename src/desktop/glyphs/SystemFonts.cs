@@ -6,12 +6,18 @@ namespace Hotshell.Desktop;
 /// <summary>Finds the installed font that draws a character in a face: the preferred family first, then any that has it.</summary>
 internal sealed class SystemFonts : IDisposable
 {
+    private const string Western = "en-Latn";
+
     private readonly Dictionary<FontFace, List<SKFont>> _chains = [];
 
     public SKTypeface? Find(FontFace face, int codePoint)
     {
+        // Chinese fonts give these a whole square, which tears an English word apart and makes a password faint.
+        if (codePoint is '‘' or '’' or '•')
+            face = face with { Language = Western };
+
         if (!_chains.TryGetValue(face, out var chain))
-            chain = _chains[face] = [.. Preferred(face)];
+            chain = _chains[face] = face.Language == Western ? [] : [.. Preferred(face)];
 
         foreach (var font in chain)
         {

@@ -96,6 +96,7 @@ public sealed class ControlTests : CanvasTest
 
         Game.Click(dropDown);
         Assert.Equal(side, Math.Sign(dropDown.List!.SceneObject.Middle().Y - y));
+        Game.Click(dropDown.List.VerticalBar!.Handle!);
         Game.Click(dropDown.List.GetComponentsInChildren<Button>()[14]);
         Assert.Equal((false, "第14项"), (dropDown.IsOpen, dropDown.Caption!.Value));
 

@@ -33,6 +33,10 @@ public sealed class ScrollViewTests : CanvasTest
         Assert.InRange(Scrolled, 150, 250);
         Assert.Equal((0, Vector2.Zero), (_view.Content!.Offset.X, _view.Velocity));
         Assert.Empty(_clicked);
+
+        Game.Drag(default, new Vector2(0, 50));
+        Game.PressAt(default);
+        Assert.Equal(Vector2.Zero, _view.Velocity);
     }
 
     [Theory]

@@ -39,7 +39,7 @@ public sealed class Canvas : CanvasElement, IInterfaceLayer
     }
 
     SceneObject? IInterfaceLayer.HitTest(Vector2 point, SceneObject? except) =>
-        IsOwnLayer && CanvasWalk.HitTest(SceneObject, point, except) is { } hit && CanvasWalk.FiltersAboveAllow(Transform, point)
+        IsOwnLayer && CanvasWalk.IsOpenAbove(Transform, point, except) && CanvasWalk.HitTest(SceneObject, point, except) is { } hit
             ? CanvasEvents.ControlOf(hit)
             : null;
 

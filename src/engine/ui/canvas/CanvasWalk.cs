@@ -64,8 +64,10 @@ internal static class CanvasWalk
             : null;
     }
 
-    public static bool FiltersAboveAllow(Transform transform, Vector2 point) =>
-        transform.Parent is not { } parent || (FiltersAllow(parent.SceneObject, point) && FiltersAboveAllow(parent, point));
+    /// <summary>Whether the objects around a nested canvas let the pointer in.</summary>
+    public static bool IsOpenAbove(Transform transform, Vector2 point, SceneObject? except) =>
+        transform.Parent is not { } parent
+        || (parent.SceneObject != except && FiltersAllow(parent.SceneObject, point) && IsOpenAbove(parent, point, except));
 
     private static bool FiltersAllow(SceneObject node, Vector2 point)
     {

@@ -5,7 +5,7 @@ namespace Hotshell.Engine.UI;
 /// <summary>Shows one of several texts, and opens a list of them to choose from. The arrow keys step through them.</summary>
 public sealed class DropDown : Selectable, IPointerClickHandler, ISubmitHandler, IKeyHandler, IDeselectHandler
 {
-    private const float LargestListHeight = 300;
+    private const float LargestListHeight = 320;
 
     private readonly List<Button> _items = [];
     private int _index;
@@ -73,7 +73,12 @@ public sealed class DropDown : Selectable, IPointerClickHandler, ISubmitHandler,
         _items.Clear();
     }
 
-    public void OnPointerClick(PointerEventData data) => OnSubmit();
+    /// <summary>Clicks on the list's own frame and scroll bar rise to here too, and must not close it.</summary>
+    public void OnPointerClick(PointerEventData data)
+    {
+        if (data.Pressed == SceneObject)
+            OnSubmit();
+    }
 
     public void OnSubmit()
     {

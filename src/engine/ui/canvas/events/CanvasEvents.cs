@@ -12,6 +12,10 @@ internal static class CanvasEvents
         if (kind == PointerEvent.BeginDrag)
             data.Dragged = FindDragged(target);
 
+        // A finger on a gliding list stops it, whichever of its items takes the press.
+        if (kind == PointerEvent.Down)
+            target.GetComponentInParent<ScrollView>()?.StopMovement();
+
         var route = EventRoute.Of(kind);
         var receiver = kind switch
         {
