@@ -25,7 +25,8 @@ public sealed class InterfaceDrawingTests
         new SceneObject().AddComponent<Camera>().Background = Color.Blue;
         window.Game.Run(1);
 
-        SceneObject[] fromTheTop = [panel.GetComponentInChildren<AlertBox>()!.SceneObject, high, low, AlertLoadingUUID.GetInstance().SceneObject, widget];
+        var box = panel.GetComponentInChildren<AlertBox>()!.SceneObject;
+        SceneObject[] fromTheTop = [box, high, low, AlertLoadingUUID.GetInstance().SceneObject, widget];
         var seen = new List<Color32>();
         foreach (var layer in fromTheTop)
         {

@@ -19,11 +19,14 @@ public static class Player
         game.Step();
     }
 
-    public static void MoveTo(this TestGame game, Vector2 point) => game.Post(InputEvent.PointerMove(InterfaceSpace.ToScreen(point)));
+    public static void MoveTo(this TestGame game, Vector2 point) =>
+        game.Post(InputEvent.PointerMove(InterfaceSpace.ToScreen(point)));
 
-    public static void PressAt(this TestGame game, Vector2 point) => game.Post(InputEvent.PointerDown(InterfaceSpace.ToScreen(point)));
+    public static void PressAt(this TestGame game, Vector2 point) =>
+        game.Post(InputEvent.PointerDown(InterfaceSpace.ToScreen(point)));
 
-    public static void ReleaseAt(this TestGame game, Vector2 point) => game.Post(InputEvent.PointerUp(InterfaceSpace.ToScreen(point)));
+    public static void ReleaseAt(this TestGame game, Vector2 point) =>
+        game.Post(InputEvent.PointerUp(InterfaceSpace.ToScreen(point)));
 
     public static void Click(this TestGame game, Vector2 point)
     {

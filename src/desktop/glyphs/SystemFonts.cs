@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Hotshell.Desktop;
 
-/// <summary>Finds the installed font that draws a character in a face: the preferred family first, then any that has it.</summary>
+/// <summary>
+/// Finds the installed font that draws a character in a face: the preferred family first, then any that has it.
+/// </summary>
 internal sealed class SystemFonts : IDisposable
 {
     private const string Western = "en-Latn";

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Hotshell.Engine.UI;
 
-/// <summary>A canvas or a widget panel: something that is drawn, and takes the pointer, at one place in the common order.</summary>
+/// <summary>
+/// A canvas or a widget panel: something that is drawn, and takes the pointer, at one place in the common order.
+/// </summary>
 public interface IInterfaceLayer
 {
     LayerOrder Order { get; }
@@ -13,10 +15,14 @@ public interface IInterfaceLayer
     /// <summary>Submits everything visible, back to front. Runs every frame, sometimes twice, so it changes nothing.</summary>
     void Draw(SpriteBatch batch);
 
-    /// <summary>The topmost object that takes the pointer at a point, passing over <paramref name="except"/> and its children.</summary>
+    /// <summary>
+    /// The topmost object that takes the pointer at a point, passing over <paramref name="except"/> and its children.
+    /// </summary>
     SceneObject? HitTest(Vector2 point, SceneObject? except);
 
-    /// <summary>Delivers an event to an object that this layer's hit test returned. The object exists, but may be inactive.</summary>
+    /// <summary>
+    /// Delivers an event to an object that this layer's hit test returned. The object exists, but may be inactive.
+    /// </summary>
     void Receive(PointerEvent kind, SceneObject target, PointerEventData data);
 
     /// <summary>Delivers a key that went down, or text that was typed, while one of this layer's objects was selected.</summary>

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Hotshell.Engine.UI;
 
-/// <summary>Every canvas and widget panel in one order: drawn from the lowest up, and offered the pointer from the top down.</summary>
+/// <summary>
+/// Every canvas and widget panel in one order: drawn from the lowest up, and offered the pointer from the top down.
+/// </summary>
 public sealed class InterfaceLayers : FrameSystem, IOverlay
 {
     /// <summary>Enough for the glyph atlas to grow to its largest size and then be cleared of what is no longer shown.</summary>

@@ -22,7 +22,9 @@ public static class InterfaceSpace
 
     public static Vector2 ToScreen(Vector2 point) => point * Scale + ScreenSize / 2;
 
-    /// <summary>Where a point falls on the plane of an object, in that object's space; null when the plane is seen edge-on.</summary>
+    /// <summary>
+    /// Where a point falls on the plane of an object, in that object's space; null when the plane is seen edge-on.
+    /// </summary>
     public static Vector2? ToLocal(Vector2 point, in Matrix4x4 localToWorld) =>
         Matrix3x2.Invert(Flatten(localToWorld), out var inverse) ? Vector2.Transform(point, inverse) : null;
 

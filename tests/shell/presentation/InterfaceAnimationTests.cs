@@ -148,7 +148,8 @@ public sealed class InterfaceAnimationTests : IDisposable
         foreach (var duration in new[] { 0.2f, 1f, 9f })
         {
             var fade = dialog.AddChild<QZUIAnimation>();
-            (fade.ChoseAnimationType, fade.PlayType, fade.AnimationDuration) = (AnimationType.FadeOut, AnimationPlayType.PlayOnHide, duration);
+            (fade.ChoseAnimationType, fade.PlayType) = (AnimationType.FadeOut, AnimationPlayType.PlayOnHide);
+            fade.AnimationDuration = duration;
             fade.SceneObject.SetActive(duration < 9);
         }
 

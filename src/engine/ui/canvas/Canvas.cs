@@ -10,7 +10,9 @@ public sealed class Canvas : CanvasElement, IInterfaceLayer
 {
     private bool _isNested;
 
-    /// <summary>Higher is on top. Every canvas lies above the widget panels and the blocking indicator, and below alerts.</summary>
+    /// <summary>
+    /// Higher is on top. Every canvas lies above the widget panels and the blocking indicator, and below alerts.
+    /// </summary>
     [Stored]
     public int SortingOrder { get; set; }
 
@@ -39,7 +41,8 @@ public sealed class Canvas : CanvasElement, IInterfaceLayer
     }
 
     SceneObject? IInterfaceLayer.HitTest(Vector2 point, SceneObject? except) =>
-        IsOwnLayer && CanvasWalk.IsOpenAbove(Transform, point, except) && CanvasWalk.HitTest(SceneObject, point, except) is { } hit
+        IsOwnLayer && CanvasWalk.IsOpenAbove(Transform, point, except)
+        && CanvasWalk.HitTest(SceneObject, point, except) is { } hit
             ? CanvasEvents.ControlOf(hit)
             : null;
 

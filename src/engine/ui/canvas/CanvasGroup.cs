@@ -18,12 +18,13 @@ public sealed class CanvasGroup : Component, IRaycastFilter
 
     bool IRaycastFilter.Allows(Vector2 point) => TakesPointer;
 
-    internal static float AlphaOf(SceneObject node) => node.GetComponent<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1;
+    internal static float AlphaOf(SceneObject node) =>
+        node.GetComponent<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1;
 
     internal static float AlphaAbove(Transform transform) =>
         transform.Parent is { } parent ? AlphaOf(parent.SceneObject) * AlphaAbove(parent) : 1;
 
-    internal static bool AllowsInteraction(Transform? transform) =>
-        transform is null
-        || (transform.GetComponent<CanvasGroup>() is not { Enabled: true, Interactable: false } && AllowsInteraction(transform.Parent));
+    internal static bool AllowsInteraction(Transform transform) =>
+        transform.GetComponent<CanvasGroup>() is not { Enabled: true, Interactable: false }
+        && (transform.Parent is null || AllowsInteraction(transform.Parent));
 }

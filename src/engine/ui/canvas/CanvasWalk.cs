@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Hotshell.Engine.UI;
 
-/// <summary>The three passes over a canvas's tree. They run every frame, so they index their lists and allocate nothing.</summary>
+/// <summary>
+/// The three passes over a canvas's tree. They run every frame, so they index their lists and allocate nothing.
+/// </summary>
 internal static class CanvasWalk
 {
     public static void Layout(SceneObject node)
@@ -59,9 +61,9 @@ internal static class CanvasWalk
             if (ChildInLayer(node, index) is { } child && HitTest(child, point, except) is { } hit)
                 return hit;
         }
-        return node.GetComponent<Graphic>() is { IsActiveAndEnabled: true, TakesPointer: true } graphic && graphic.Frame.Contains(point)
-            ? node
-            : null;
+
+        var graphic = node.GetComponent<Graphic>();
+        return graphic is { IsActiveAndEnabled: true, TakesPointer: true } && graphic.Frame.Contains(point) ? node : null;
     }
 
     /// <summary>Whether the objects around a nested canvas let the pointer in.</summary>

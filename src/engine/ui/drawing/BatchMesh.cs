@@ -77,7 +77,9 @@ internal sealed class BatchMesh
             _runs.Add(new Run(item.Material, picture, item.Clip, _triangles.Count, count));
     }
 
-    /// <summary>A vertex's normal tells the standard shader where its colour comes from: x the picture, y the glyph atlas.</summary>
+    /// <summary>
+    /// A vertex's normal tells the standard shader where its colour comes from: x the picture, y the glyph atlas.
+    /// </summary>
     private static Vector3 SourceOf(InterfaceMesh mesh) =>
         mesh.IsText ? Vector3.UnitY : mesh.Texture is null ? Vector3.Zero : Vector3.UnitX;
 

@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Hotshell.Engine.UI;
 
-/// <summary>The triangles of one interface element, in its own space. Keep it, and refill it only when the element changes.</summary>
+/// <summary>
+/// The triangles of one interface element, in its own space. Keep it, and refill it only when the element changes.
+/// </summary>
 public sealed class InterfaceMesh
 {
     private readonly List<Vertex> _vertices = [];
@@ -31,7 +33,8 @@ public sealed class InterfaceMesh
         Version++;
     }
 
-    public void AddVertex(Vector2 position, Vector2 uv, Color32 color) => _vertices.Add(new Vertex(new Vector3(position, 0), uv, color));
+    public void AddVertex(Vector2 position, Vector2 uv, Color32 color) =>
+        _vertices.Add(new Vertex(new Vector3(position, 0), uv, color));
 
     public void AddTriangle(int a, int b, int c) => _triangles.AddRange([a, b, c]);
 

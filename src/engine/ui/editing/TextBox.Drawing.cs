@@ -12,7 +12,8 @@ public sealed partial class TextBox
     private readonly InterfaceMesh _square = UnitSquare();
 
     /// <summary>The caret's rectangle, before scrolling.</summary>
-    private Rect Caret => Stretch(Layout.LineOf(Editor.ShownCaret), Editor.ShownCaret, Editor.ShownCaret) with { Width = CaretWidth };
+    private Rect Caret =>
+        Stretch(Layout.LineOf(Editor.ShownCaret), Editor.ShownCaret, Editor.ShownCaret) with { Width = CaretWidth };
 
     public void Draw(SpriteBatch batch, in Matrix4x4 localToWorld, Color tint)
     {
@@ -86,8 +87,11 @@ public sealed partial class TextBox
         return new Rect(origin.X + left, origin.Y - Style.LineHeight, layout.OffsetOf(end, line) - left, Style.LineHeight);
     }
 
-    private void Fill(SpriteBatch batch, Rect rect, in Matrix4x4 matrix, Color color) => batch.Add(
-        _square, Matrix4x4.CreateScale(rect.Width, rect.Height, 1) * Matrix4x4.CreateTranslation(rect.X, rect.Y, 0) * matrix, color);
+    private void Fill(SpriteBatch batch, Rect rect, in Matrix4x4 matrix, Color color)
+    {
+        var placement = Matrix4x4.CreateScale(rect.Width, rect.Height, 1) * Matrix4x4.CreateTranslation(rect.X, rect.Y, 0);
+        batch.Add(_square, placement * matrix, color);
+    }
 
     private static InterfaceMesh UnitSquare()
     {

@@ -39,7 +39,8 @@ public sealed partial class TextBox
     }
 
     /// <summary>Control with Alt is how some keyboards type their third level of characters.</summary>
-    private static bool HasControl(InputEvent key) => (key.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == KeyModifiers.Control;
+    private static bool HasControl(InputEvent key) =>
+        (key.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == KeyModifiers.Control;
 
     private bool Move(InputEvent key)
     {

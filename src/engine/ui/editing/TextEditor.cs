@@ -119,7 +119,9 @@ public sealed class TextEditor
     /// <summary>Where the character that starts at <paramref name="index"/> ends.</summary>
     public int After(int index) => index + StringInfo.GetNextTextElementLength(_text, index);
 
-    /// <summary>The start of the word before an index. A masked text is one word, or the caret would give its spaces away.</summary>
+    /// <summary>
+    /// The start of the word before an index. A masked text is one word, or the caret would give its spaces away.
+    /// </summary>
     public int WordBefore(int index)
     {
         while (index > 0 && !IsInWord(index - 1))
@@ -162,7 +164,8 @@ public sealed class TextEditor
         return accepted.ToString();
     }
 
-    private string WithSelectionAs(string text) => string.Concat(_text.AsSpan(0, SelectionStart), text, _text.AsSpan(SelectionEnd));
+    private string WithSelectionAs(string text) =>
+        string.Concat(_text.AsSpan(0, SelectionStart), text, _text.AsSpan(SelectionEnd));
 
     private string Mask(string text) => Masked ? new string(Bullet, text.Length) : text;
 

@@ -1,6 +1,8 @@
 namespace Hotshell.Engine.UI;
 
-/// <summary>Routes input to both interface systems: pointers to what is under them, and keys to the one selected object.</summary>
+/// <summary>
+/// Routes input to both interface systems: pointers to what is under them, and keys to the one selected object.
+/// </summary>
 public sealed class EventSystem : FrameSystem
 {
     private readonly Dictionary<int, PointerTracker> _pointers = [];
@@ -17,7 +19,9 @@ public sealed class EventSystem : FrameSystem
     /// <summary>Whether the selection was made by a press, rather than by the keyboard or by code.</summary>
     public bool WasSelectedByPointer { get; private set; }
 
-    /// <summary>Whether any pointer is over the interface, or went down on it, so that the scene behind should ignore it.</summary>
+    /// <summary>
+    /// Whether any pointer is over the interface, or went down on it, so that the scene behind should ignore it.
+    /// </summary>
     public bool IsPointerOverInterface
     {
         get
@@ -75,8 +79,12 @@ public sealed class EventSystem : FrameSystem
     {
         switch (input.Kind)
         {
-            case InputKind.KeyDown or InputKind.Text or InputKind.Composition: RouteKey(input); break;
-            case InputKind.PointerDown or InputKind.PointerMove or InputKind.PointerUp or InputKind.Wheel: RoutePointer(input); break;
+            case InputKind.KeyDown or InputKind.Text or InputKind.Composition:
+                RouteKey(input);
+                break;
+            case InputKind.PointerDown or InputKind.PointerMove or InputKind.PointerUp or InputKind.Wheel:
+                RoutePointer(input);
+                break;
         }
     }
 

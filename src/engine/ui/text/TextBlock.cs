@@ -63,5 +63,6 @@ public sealed class TextBlock
         batch.Add(_mesh.Mesh, localToWorld, tint, material);
     }
 
-    private bool Fits => !Layout.IsCut && (Box.Width <= 0 || Size.X <= Box.Width + 0.5f) && (Box.Height <= 0 || Size.Y <= Box.Height + 0.5f);
+    private bool Fits =>
+        !Layout.IsCut && (Box.Width <= 0 || Size.X <= Box.Width + 0.5f) && (Box.Height <= 0 || Size.Y <= Box.Height + 0.5f);
 }

@@ -10,7 +10,9 @@ public readonly record struct PlacedGlyph(int Index, int CodePoint, float X, flo
 /// <summary>A run of glyphs and the part of the text that it shows. Spaces at a wrap do not count in its width.</summary>
 public readonly record struct TextLine(int FirstGlyph, int GlyphCount, int Start, int End, float Width);
 
-/// <summary>Breaks a text into lines and places its characters. An instance is reused, so arranging again costs no memory.</summary>
+/// <summary>
+/// Breaks a text into lines and places its characters. An instance is reused, so arranging again costs no memory.
+/// </summary>
 public sealed class TextLayout
 {
     private const int Ellipsis = '…';
@@ -97,7 +99,9 @@ public sealed class TextLayout
 
     private float LinePitch => _style.LineHeight + _style.LineSpacing;
 
-    /// <summary>Adds the line that begins at <paramref name="start"/>, and returns where the next begins, if there is one.</summary>
+    /// <summary>
+    /// Adds the line that begins at <paramref name="start"/>, and returns where the next begins, if there is one.
+    /// </summary>
     private int? AddLine(string text, int start, Font font, float limit)
     {
         var first = _glyphs.Count;

@@ -59,7 +59,8 @@ internal sealed class TextMesh
         Mesh.Clear(atlas.EnsureTexture());
         var paint = _look.Paint;
         var reach = Math.Max(1, MathF.Round(_pixelSize / 24));
-        foreach (var offset in paint.Effect switch { TextEffect.Shadow => ShadowOffsets, TextEffect.Outline => OutlineOffsets, _ => [] })
+        var offsets = paint.Effect switch { TextEffect.Shadow => ShadowOffsets, TextEffect.Outline => OutlineOffsets, _ => [] };
+        foreach (var offset in offsets)
             AddGlyphs(layout, atlas, pixelsPerUnit, offset * reach, new TextPaint(paint.EffectColor));
         AddGlyphs(layout, atlas, pixelsPerUnit, Vector2.Zero, paint);
     }
@@ -81,7 +82,8 @@ internal sealed class TextMesh
                 var pixel = MathF.Floor(pen / steps);
                 var glyph = atlas.Find(font, placed.CodePoint, _pixelSize, (pen - pixel * steps) / steps);
                 var corner = new Vector2(pixel, baseline) + offset + glyph.Pixels.Min;
-                Mesh.AddQuad(new Rect(corner / pixelsPerUnit, glyph.Pixels.Size / pixelsPerUnit), glyph.Uv, paint.Top, paint.Bottom);
+                var quad = new Rect(corner / pixelsPerUnit, glyph.Pixels.Size / pixelsPerUnit);
+                Mesh.AddQuad(quad, glyph.Uv, paint.Top, paint.Bottom);
             }
         }
     }

@@ -3,7 +3,9 @@ using Hotshell.Engine.UI;
 
 namespace Hotshell.Presentation;
 
-/// <summary>After a drag, slides the sideways scroll view on its object until the nearest cell takes the first cell's place.</summary>
+/// <summary>
+/// After a drag, slides the sideways scroll view on its object until the nearest cell takes the first cell's place.
+/// </summary>
 public sealed class AutoCenterChild : Component, IDragHandler, IEndDragHandler
 {
     private const float ArrivalDistance = 0.01f;

@@ -4,7 +4,9 @@ using Hotshell.Engine.UI;
 
 namespace Hotshell.Presentation;
 
-/// <summary>Draws a simple image with its sprite's outline in place of a quad, which spares filling the transparent parts.</summary>
+/// <summary>
+/// Draws a simple image with its sprite's outline in place of a quad, which spares filling the transparent parts.
+/// </summary>
 public sealed class PolygonImage : MeshEffect
 {
     private const int QuadVertices = 4;

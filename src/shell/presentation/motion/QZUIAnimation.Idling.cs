@@ -35,8 +35,8 @@ public sealed partial class QZUIAnimation
     public Tween FloatingAnimation()
     {
         var start = StepAside(-Vector3.UnitY).Y;
-        return Repeat(
-            Ease.InOutQuad, Transform.TweenLocalY(start + 2 * FloatReach, FloatSeconds), Transform.TweenLocalY(start, FloatSeconds));
+        var end = start + 2 * FloatReach;
+        return Repeat(Ease.InOutQuad, Transform.TweenLocalY(end, FloatSeconds), Transform.TweenLocalY(start, FloatSeconds));
     }
 
     public Tween FloatingLeftRightAnimation() => FloatSideways(direction: 1);

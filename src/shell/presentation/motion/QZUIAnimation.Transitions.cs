@@ -29,8 +29,11 @@ public sealed partial class QZUIAnimation
         return AfterDelay(Transform.TweenPosition(end, AnimationDuration));
     }
 
-    public Tween RotateAnimation() =>
-        AfterDelay(Transform.TweenRotation(IsSnapping ? TargetValue : Transform.LocalEulerAngles + TargetValue, AnimationDuration));
+    public Tween RotateAnimation()
+    {
+        var end = IsSnapping ? TargetValue : Transform.LocalEulerAngles + TargetValue;
+        return AfterDelay(Transform.TweenRotation(end, AnimationDuration));
+    }
 
     private CanvasGroup GroupAt(float alpha)
     {

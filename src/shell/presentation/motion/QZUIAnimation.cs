@@ -88,9 +88,9 @@ public sealed partial class QZUIAnimation : Component
             return;
 
         _currentEff = Effect.Instantiate(Transform);
-        var placement = _currentEff.Transform;
-        (placement.LocalPosition, placement.LocalRotation, placement.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
-        placement.SetAsFirstSibling();
+        var placed = _currentEff.Transform;
+        (placed.LocalPosition, placed.LocalRotation, placed.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        placed.SetAsFirstSibling();
     }
 
     protected override void OnEnable()

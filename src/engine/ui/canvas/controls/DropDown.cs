@@ -35,7 +35,9 @@ public sealed class DropDown : Selectable, IPointerClickHandler, ISubmitHandler,
     [Stored]
     public Text? Caption { get; set; }
 
-    /// <summary>Active while the list is open: a canvas of its own that holds <see cref="List"/> and catches clicks beside it.</summary>
+    /// <summary>
+    /// Active while the list is open: a canvas of its own that holds <see cref="List"/> and catches clicks beside it.
+    /// </summary>
     [Stored]
     public SceneObject? Popup { get; set; }
 
@@ -134,7 +136,7 @@ public sealed class DropDown : Selectable, IPointerClickHandler, ISubmitHandler,
     private void Choose(int option)
     {
         Close();
-        EventSystem.Current.SelectPressed(new Hit(GetComponentInParent<Canvas>()!, SceneObject), new PointerEventData());
+        Select();
         Index = option;
     }
 
@@ -146,7 +148,8 @@ public sealed class DropDown : Selectable, IPointerClickHandler, ISubmitHandler,
         var fitsBelow = Frame.WorldRect.Y - height * Transform.WorldScale.Y >= -InterfaceSpace.Size.Y / 2;
         var edge = fitsBelow ? 0 : 1;
         var frame = list.Frame;
-        (frame.AnchorMin, frame.AnchorMax, frame.Pivot) = (new Vector2(0, edge), new Vector2(1, edge), new Vector2(0.5f, 1 - edge));
+        (frame.AnchorMin, frame.AnchorMax) = (new Vector2(0, edge), new Vector2(1, edge));
+        frame.Pivot = new Vector2(0.5f, 1 - edge);
         frame.SetHeight(height);
         frame.Offset = Vector2.Zero;
     }

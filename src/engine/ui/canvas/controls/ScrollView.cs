@@ -64,7 +64,8 @@ public sealed class ScrollView : CanvasElement, IBeginDragHandler, IDragHandler,
         get
         {
             var (range, position) = (Range, Position);
-            return new Vector2(Maths.InverseLerp(range.Right, range.X, position.X), 1 - Maths.InverseLerp(range.Y, range.Top, position.Y));
+            return new Vector2(
+                Maths.InverseLerp(range.Right, range.X, position.X), 1 - Maths.InverseLerp(range.Y, range.Top, position.Y));
         }
         set => JumpTo(Vector2.Lerp(Range.Max, Range.Min, value));
     }
@@ -74,7 +75,8 @@ public sealed class ScrollView : CanvasElement, IBeginDragHandler, IDragHandler,
     private Vector2 Position
     {
         get => Content?.Transform.LocalPosition.AsVector2() ?? default;
-        set => Content?.Transform.LocalPosition = new Vector3(Vector2.Lerp(Position, value, Axes), Content.Transform.LocalPosition.Z);
+        set =>
+            Content?.Transform.LocalPosition = new Vector3(Vector2.Lerp(Position, value, Axes), Content.Transform.LocalPosition.Z);
     }
 
     private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
@@ -87,7 +89,8 @@ public sealed class ScrollView : CanvasElement, IBeginDragHandler, IDragHandler,
             if (Content is null)
                 return default;
 
-            var (view, content) = (View.Rect, InterfaceSpace.Enclose(Content.Rect, Matrix4x4.CreateScale(Content.Transform.LocalScale)));
+            var view = View.Rect;
+            var content = InterfaceSpace.Enclose(Content.Rect, Matrix4x4.CreateScale(Content.Transform.LocalScale));
             var slack = Vector2.Max(content.Size - view.Size, Vector2.Zero);
             return new Rect(view.X - content.X - slack.X, view.Top - content.Top, slack.X, slack.Y);
         }
@@ -98,7 +101,8 @@ public sealed class ScrollView : CanvasElement, IBeginDragHandler, IDragHandler,
     /// <summary>Scrolls as little as will show a rectangle of the content.</summary>
     public void Reveal(CanvasRect item)
     {
-        var (view, place) = (View.Rect, InterfaceSpace.Enclose(item.Rect, item.Transform.LocalToWorld * View.Transform.WorldToLocal));
+        var view = View.Rect;
+        var place = InterfaceSpace.Enclose(item.Rect, item.Transform.LocalToWorld * View.Transform.WorldToLocal);
         JumpTo(Position + Vector2.Max(view.Min - place.Min, Vector2.Min(view.Max - place.Max, Vector2.Zero)));
     }
 

@@ -1,7 +1,8 @@
 namespace Hotshell.Engine.UI;
 
 /// <summary>A control: it can be selected, and shows whether it is hovered, pressed, focused or disabled.</summary>
-public abstract class Selectable : CanvasElement, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable
+    : CanvasElement, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     private static readonly Color HoverTint = new(1.18f, 1.18f, 1.18f);
     private static readonly Color PressedTint = new(0.8f, 0.8f, 0.8f);

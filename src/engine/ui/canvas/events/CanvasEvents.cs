@@ -3,6 +3,8 @@ namespace Hotshell.Engine.UI;
 /// <summary>Decides which object of a canvas gets each event.</summary>
 internal static class CanvasEvents
 {
+    private static readonly PointerEvent[] DragEvents = [PointerEvent.BeginDrag, PointerEvent.Drag, PointerEvent.EndDrag];
+
     /// <summary>The control that a graphic belongs to: the nearest object that handles any event, or else its own.</summary>
     public static SceneObject ControlOf(SceneObject hit) =>
         hit.GetComponentInParent<IEventHandler>() is Component handler ? handler.SceneObject : hit;
@@ -41,8 +43,7 @@ internal static class CanvasEvents
     }
 
     private static SceneObject? FindDragged(SceneObject? node) =>
-        node is null || EventRoute.Of(PointerEvent.Drag).IsHandledBy(node) || EventRoute.Of(PointerEvent.BeginDrag).IsHandledBy(node)
-        || EventRoute.Of(PointerEvent.EndDrag).IsHandledBy(node)
+        node is null || Array.Exists(DragEvents, kind => EventRoute.Of(kind).IsHandledBy(node))
             ? node
             : FindDragged(node.Transform.Parent?.SceneObject);
 }

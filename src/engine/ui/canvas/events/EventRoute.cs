@@ -1,6 +1,8 @@
 namespace Hotshell.Engine.UI;
 
-/// <summary>How one kind of event reaches a component: through its handler interface, or through an event trigger's entries.</summary>
+/// <summary>
+/// How one kind of event reaches a component: through its handler interface, or through an event trigger's entries.
+/// </summary>
 internal sealed class EventRoute(EventTriggerType type, Predicate<Component> handles, Action<Component, PointerEventData> call)
 {
     private static readonly Dictionary<PointerEvent, EventRoute> Routes = new()

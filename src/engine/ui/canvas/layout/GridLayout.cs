@@ -49,7 +49,8 @@ public sealed class GridLayout : CanvasElement
     protected internal override void Layout()
     {
         var (count, perLine) = (CountCells(), CellsPerLine());
-        var extent = Vector2.Max(Across(Math.Min(count, perLine), (count + perLine - 1) / perLine) * Pitch - Spacing, Vector2.Zero);
+        var lines = (count + perLine - 1) / perLine;
+        var extent = Vector2.Max(Across(Math.Min(count, perLine), lines) * Pitch - Spacing, Vector2.Zero);
         if (ResizeHeight)
             Frame.SetHeight(extent.Y + 2 * Padding.Y);
 
