@@ -65,7 +65,7 @@ internal sealed class AccountPages(AccountCommands commands)
     }
 
     private static IResult Page(string title, string body) =>
-        Results.Content($"<!doctype html><title>{title}</title><h1>{title}</h1>{body}", "text/html; charset=utf-8");
+        Results.Content($"<!doctype html><title>{title}</title>{body}", "text/html; charset=utf-8");
 
     /// <summary>The client takes the name verbatim; registration admits no character that would need escaping.</summary>
     private static IResult SignedIn(string name) => Results.Redirect($"{CloseMarker}?uid={name}");

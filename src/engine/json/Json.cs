@@ -30,18 +30,10 @@ public static class Json
         }
     }
 
-    public static bool TryParseObject(string? text, [NotNullWhen(true)] out Dictionary<string, object?>? members)
-    {
-        try
-        {
-            members = Parse(text ?? "") as Dictionary<string, object?>;
-        }
-        catch (JsonException)
-        {
-            members = null;
-        }
-        return members is not null;
-    }
+    public static bool TryParseObject(string? text, [NotNullWhen(true)] out Dictionary<string, object?>? members) =>
+        TryParse(text, out members);
+
+    public static bool TryParseArray(string? text, [NotNullWhen(true)] out List<object?>? items) => TryParse(text, out items);
 
     /// <summary>Reads into numbers, texts, enums, arrays, lists, dictionaries, and classes by their public members.</summary>
     /// <exception cref="JsonException">The text is not JSON, or does not fit the type.</exception>
@@ -52,6 +44,19 @@ public static class Json
 
     /// <summary>Writes compactly, leaving letters of every script as they are. A class is written by its public members.</summary>
     public static string Write(object? value) => new JsonTextBuilder().Append(value).ToString();
+
+    private static bool TryParse<T>(string? text, [NotNullWhen(true)] out T? value) where T : class
+    {
+        try
+        {
+            value = Parse(text ?? "") as T;
+        }
+        catch (JsonException)
+        {
+            value = null;
+        }
+        return value is not null;
+    }
 
     private static object? ReadValue(ref Utf8JsonReader reader) => reader.TokenType switch
     {

@@ -71,14 +71,29 @@ public static class Tweens
             var width = (1 - RandomSource.Value * Maths.Clamp01(randomness / 180)) * (fadeOut ? 1 - (index - 1f) / swings : 1);
             turningPoints[index] = strength * (index % 2 == 1 ? width : -width);
         }
+        return TurnThrough(target, duration, turningPoints);
+    }
 
-        return TurnFromStart(target, duration, progress =>
+    /// <summary>Turns by the punch and swings back to where it began, ever less widely.</summary>
+    /// <param name="vibrato">Swings a second; there are at least two, out and back.</param>
+    /// <param name="elasticity">How far a swing back goes past the start, as a share of the swing before it.</param>
+    public static Tween PunchRotation(this Transform target, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1)
+    {
+        var turningPoints = new Vector3[Math.Max((int)(vibrato * duration), 2) + 1];
+        var swings = turningPoints.Length - 1;
+        for (var index = 1; index < swings; index++)
+            turningPoints[index] = punch * (1 - (index - 1f) / swings) * (index % 2 == 1 ? 1 : -elasticity);
+        return TurnThrough(target, duration, turningPoints);
+    }
+
+    private static Tween TurnThrough(Transform target, float duration, Vector3[] turningPoints) =>
+        TurnFromStart(target, duration, progress =>
         {
+            var swings = turningPoints.Length - 1;
             var place = Maths.Clamp01(progress) * swings;
             var from = Math.Min((int)place, swings - 1);
             return Vector3.Lerp(turningPoints[from], turningPoints[from + 1], place - from);
         }).SetEase(Ease.Linear);
-    }
 
     private static ValueTween<Quaternion> TurnFromStart(Transform target, float duration, Func<float, Vector3> anglesAt) =>
         new(target, duration, () => target.LocalRotation,

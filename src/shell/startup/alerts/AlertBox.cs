@@ -41,6 +41,7 @@ public class AlertBox : CommonFrameBaseNoHot
     private OnCancel? onCancel;
     private OnCancel? onOkCancelType2;
     private bool _isModal = true;
+    private string? _latestMessage;
 
     public delegate void OnOk();
 
@@ -66,6 +67,7 @@ public class AlertBox : CommonFrameBaseNoHot
         OnCancel? fOnCancelType2 = null, bool isShowTop = true)
     {
         Log.Info($"Show:{msg}");
+        _latestMessage = msg;
         SceneObject.SetActive(true);
         AlertParts.PopIn(ContentWithoutMask);
         StartRoutine(ApplyContent());
@@ -110,6 +112,9 @@ public class AlertBox : CommonFrameBaseNoHot
 
     public void LoadFestervialPics() =>
         LoadFestivalPics?.Invoke([TxtFestervial2, TxtFestervial4, TxtFestervial1, TxtFestervial3]);
+
+    /// <summary>Whether the box is open with this message, or will show it next frame.</summary>
+    internal bool IsShowing(string msg) => SceneObject.ActiveSelf && _latestMessage == msg;
 
     protected override void Awake()
     {

@@ -48,7 +48,7 @@ public abstract class Selectable
     public bool IsSelected => EventSystem.Current.Selected == SceneObject;
 
     /// <summary>Whether something else would take a press on the control's middle. The keyboard does not reach it then.</summary>
-    internal bool IsCovered => InterfaceLayers.ObjectAt(Frame.WorldRect.Center)?.Transform.IsUnder(Transform) != true;
+    public bool IsCovered => InterfaceLayers.ObjectAt(Frame.WorldRect.Center)?.Transform.IsUnder(Transform) != true;
 
     /// <summary>A control that was clicked is selected too, but would look stuck if it showed that.</summary>
     protected virtual bool ShowsFocus => IsSelected && !EventSystem.Current.WasSelectedByPointer;

@@ -1,0 +1,137 @@
+using Hotshell.Engine;
+using Hotshell.Engine.UI;
+using Hotshell.StartUp;
+using static Hotshell.Account.QZSDKTextLanguage;
+
+namespace Hotshell.Account;
+
+/// <summary>The user centre. It stays open behind the flows that its buttons begin.</summary>
+public class QZSDKLoginFloatWindow : Component
+{
+    public Text textUserInfo = null!;
+    public Text textTips = null!;
+    public Text textBtnDelete = null!;
+    public SceneObject rootOtherGames = null!;
+    public SceneObject gridOtherGames = null!;
+    public GridLayout btnsLayout = null!;
+
+    private string? uuid;
+
+    private static LoginResultData Account => QZSDK.lastLoginRst!;
+
+    private static string AppId => QZSDK.appId!;
+
+    /// <summary>Does nothing until an account has signed in.</summary>
+    public static void Show()
+    {
+        if (QZSDK.lastLoginRst is not null)
+            AccountTemplates.CreateCanvas<QZSDKLoginFloatWindow>(QZSDKUIHelper.SORT_ORDER_USER_CENTER).Init();
+    }
+
+    public void Init()
+    {
+        var checker = QZSDKLoginOnlineChecker.inst;
+        AlertTips(checker.IsOnTrial(Account) ? checker.GuestTimeTips : "");
+        RefreshUserInfo();
+
+        rootOtherGames.SetActive(QZSDK.needOtherGames);
+        btnsLayout.Spacing = btnsLayout.Spacing with { Y = QZSDK.needOtherGames ? 20 : 50 };
+        if (QZSDK.needOtherGames)
+            QZSDKOtherGameItem.ShowAll(gridOtherGames.Transform);
+    }
+
+    public void RefreshUserInfo()
+    {
+        var lines = GetLang("FLOAT_WINDOW_TIPS_USER") + Account.username;
+        if (Account.bindedPhone != "")
+            lines += "\n" + GetLang("FLOAT_WINDOW_TIPS_BINDPHONE") + QZSDKUIManager.GetHidedPhone(Account.bindedPhone);
+        if (Account.bindedEmail != "")
+            lines += "\n" + GetLang("FLOAT_WINDOW_TIPS_BINDEMAIL") + Account.bindedEmail;
+        textUserInfo.Value = lines;
+        textBtnDelete.Value =
+            GetLang(Account.isDeleting ? "FLOAT_WINDOW_BUTTON_RESTOREDELETE" : "FLOAT_WINDOW_BUTTON_DELETEUSER");
+    }
+
+    public void AlertTips(string tips) => textTips.Value = tips;
+
+    public void DestroySelf() => SceneObject.Destroy();
+
+    public void OnClickClose() => DestroySelf();
+
+    public void OnClickLogout()
+    {
+        DestroySelf();
+        QZSDK.Logout();
+    }
+
+    public void OnClickDelete()
+    {
+        var address = Account.bindedPhone != "" ? Account.bindedPhone : Account.bindedEmail;
+        if (Account.isDeleting)
+        {
+            DestroySelf();
+            QZSDK.AlertRestoreDeletingUser(Account.username);
+        }
+        else if (address == "")
+        {
+            AlertTips(GetLang("DELETE_USER_FAIL_NOTBIND"));
+        }
+        else
+        {
+            QZSDKUIHelper.BeginWithDeleteUser(QZSDK.qzsdkUrl, AppId, Account.username, address, OnDeleted, null);
+        }
+    }
+
+    public void OnClickBind()
+    {
+        if (Account.needBind)
+            QZSDKUIHelper.BeginWithBind(QZSDK.qzsdkUrl, AppId, Account.username, Account.isGuest, OnBound, null);
+        else
+            AlertTips(GetLang("BIND_FAIL_NOREPEAT"));
+    }
+
+    public void OnClickServiceInfo() => QZSDKLoginAlertService.Show(QZSDKLoginAlertServiceType.ServiceInfo, false, null);
+
+    public void OnClickPrivacy() => QZSDKLoginAlertService.Show(QZSDKLoginAlertServiceType.Privacy, false, null);
+
+    public void OnClickReportBug() => QZSDKUIHelper.BeginWithReportBug(QZSDK.qzsdkUrl, AppId, Account.username, ShowError);
+
+    public void OnClickModify() => QZSDKUIHelper.BeginWithModifyPassword(QZSDK.qzsdkUrl, AppId, ShowError);
+
+    public void OnClickForget() => QZSDKUIHelper.BeginWithForgetPassword(QZSDK.qzsdkUrl, AppId, ShowError);
+
+    protected override void OnEnable()
+    {
+        uuid = AlertManager.ShowLoading(true);
+        QZSDKLoginFloatIcon.SetAlpha(needAlpha: false, isImediately: true);
+    }
+
+    protected override void OnDisable()
+    {
+        AlertManager.HideLoading(uuid);
+        QZSDKLoginFloatIcon.SetAlpha(needAlpha: true, isImediately: true);
+    }
+
+    private void OnDeleted(string? error)
+    {
+        if (!string.IsNullOrEmpty(error))
+        {
+            AlertManager.Show(error);
+            return;
+        }
+        AlertTips(GetLang("DELETE_USER_SUCCESS"));
+        RefreshUserInfo();
+    }
+
+    private void OnBound(string? error)
+    {
+        AlertTips(string.IsNullOrEmpty(error) ? GetLang("BIND_OK_TIPS") : error);
+        RefreshUserInfo();
+    }
+
+    private void ShowError(string? error)
+    {
+        if (!string.IsNullOrEmpty(error))
+            AlertTips(error);
+    }
+}

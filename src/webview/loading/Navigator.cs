@@ -1,0 +1,76 @@
+namespace Hotshell.WebView;
+
+/// <summary>Goes from address to address. Every event is raised from <see cref="Poll"/>, on the thread that calls it.</summary>
+public sealed class Navigator
+{
+    private const int MostRedirects = 20;
+
+    /// <summary>Real time, like the network's own time-outs.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
+    private PageRequest? next;
+    private Task<PageFetch>? fetch;
+    private CancellationTokenSource? cancel;
+    private int redirects;
+
+    /// <summary>Raised for every address, redirects included, before it is fetched. A handler may stop the navigator.</summary>
+    public event Action<string>? Started;
+
+    public event Action<Page>? Loaded;
+
+    /// <summary>Carries a reason that does not repeat the address's query.</summary>
+    public event Action<string>? Failed;
+
+    public bool IsLoading => next is not null || fetch is not null;
+
+    public void SetHeader(string name, string value) => headers[name] = value;
+
+    public void Go(PageRequest request)
+    {
+        Stop();
+        next = request;
+    }
+
+    public void Stop()
+    {
+        cancel?.Cancel();
+        cancel?.Dispose();
+        (next, fetch, cancel, redirects) = (null, null, null, 0);
+    }
+
+    public void Poll()
+    {
+        if (fetch is { IsCompleted: true } finished)
+            Conclude(finished);
+        if (next is { } request)
+            Begin(request);
+    }
+
+    private void Begin(PageRequest request)
+    {
+        Started?.Invoke(request.Address);
+        if (!ReferenceEquals(next, request))
+            return;
+
+        next = null;
+        if (!request.IsWeb)
+            return;
+        cancel = new CancellationTokenSource(Patience);
+        fetch = PageFetch.RunAsync(request, new Dictionary<string, string>(headers), cancel.Token);
+    }
+
+    private void Conclude(Task<PageFetch> finished)
+    {
+        var followed = redirects;
+        Stop();
+        if (!finished.IsCompletedSuccessfully)
+            Failed?.Invoke(finished.Exception?.InnerException?.Message ?? "The page took too long to answer.");
+        else if (finished.Result.Page is { } page)
+            Loaded?.Invoke(page);
+        else if (followed == MostRedirects)
+            Failed?.Invoke("The page redirects too often.");
+        else
+            (next, redirects) = (finished.Result.Redirect, followed + 1);
+    }
+}

@@ -1,0 +1,80 @@
+using Hotshell.Engine;
+using Hotshell.Testing;
+
+namespace Hotshell.Account.Tests;
+
+public sealed class CredentialTests : IDisposable
+{
+    private readonly TestGame game = new();
+    private readonly QZSDKUIManager store = new();
+
+    private static string KeyFile => Path.Combine(Application.PersistentFolder, "account.key");
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_newest_account_is_last_and_no_password_reaches_the_disk()
+    {
+        store.SaveLoginCookie(false, "ann", "first secret");
+        store.SaveLoginCookie(false, "bob", "密码 secret");
+        store.SaveLoginCookie(false, "ann", "third secret");
+        store.SaveLoginCookie(true, "guest7", "");
+
+        Assert.DoesNotContain("secret", StoredTable());
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyFile));
+        game.Restart();
+        Assert.Equal(["bob=密码 secret", "ann=third secret"], Read());
+        Assert.Equal(["guest7="], Read(isGuest: true));
+    }
+
+    [Theory]
+    [InlineData("swapped", "ann=,bob=")]
+    [InlineData("one lost", "ann=,bob=")]
+    [InlineData("cut short", "ann=,bob=b")]
+    [InlineData("key lost", "ann=,bob=")]
+    [InlineData("not a list", "ann=,bob=")]
+    public void Damage_empties_passwords_and_never_gives_a_name_that_of_another(string damage, string expected)
+    {
+        store.SaveLoginCookie(false, "ann", "a");
+        store.SaveLoginCookie(false, "bob", "b");
+        var entries = store.DeserializeListString(SettingsTable.GetString("qzsdk_passwords"));
+        if (damage == "key lost")
+            File.WriteAllText(KeyFile, "junk");
+        SettingsTable.SetString("qzsdk_passwords", damage switch
+        {
+            "swapped" => Json.Write(new[] { entries[1], entries[0] }),
+            "one lost" => """["b"]""",
+            "cut short" => Json.Write(new[] { entries[0][..^7], entries[1] }),
+            "not a list" => "{",
+            _ => Json.Write(entries),
+        });
+
+        Assert.Equal(expected.Split(','), Read());
+        store.SaveLoginCookie(false, "cy", "c");
+        Assert.Equal([.. expected.Split(','), "cy=c"], Read());
+    }
+
+    [Fact]
+    public void What_earlier_versions_stored_is_read_once_and_left_protected()
+    {
+        SettingsTable.SetString("qzsdk_usernames", """["ann"]""");
+        SettingsTable.SetString("qzsdk_passwords", """["listed secret"]""");
+        SettingsTable.SetString("username", "old");
+        SettingsTable.SetString("password", "single secret");
+        SettingsTable.SetString("guest_username", "guest1");
+
+        Assert.Equal(["ann=listed secret", "old=single secret"], Read());
+        Assert.Equal(["ann=listed secret", "old=single secret"], Read());
+        Assert.Equal(["guest1="], Read(isGuest: true));
+        Assert.DoesNotContain("secret", StoredTable());
+    }
+
+    private static string StoredTable() => File.ReadAllText(Path.Combine(Application.PersistentFolder, SettingsTable.FileName));
+
+    private IEnumerable<string> Read(bool isGuest = false)
+    {
+        var lists = store.GetLoginCookie(isGuest);
+        return lists["usernames"].Zip(lists["passwords"], (name, password) => $"{name}={password}");
+    }
+}

@@ -1,0 +1,201 @@
+using Hotshell.Engine;
+using Hotshell.StartUp.Tests;
+using Hotshell.Testing;
+
+namespace Hotshell.Account.Tests;
+
+public sealed class SignInTests
+{
+    [Fact]
+    public void Consent_is_stored_only_after_both_pages_and_then_never_asked_again() => Fresh.Run(() =>
+    {
+        using var stage = new AccountStage("cn");
+        QZSDK.Init("http://elsewhere", "other", "en");
+        Assert.Equal((stage.Address, "app", "cn"), (QZSDK.qzsdkUrl, QZSDK.appId, QZSDK.language));
+
+        Assert.False(stage.IsIdle);
+        stage.Click("Accept");
+        stage.Click("Close");
+        Assert.True(stage.IsIdle);
+
+        var answers = new List<bool>();
+        QZSDKLoginAlertService.Show(QZSDKLoginAlertServiceType.All, true, answers.Add);
+        stage.Click("Accept");
+        Assert.True(stage.Shows("Privacy") && !stage.Shows("Terms"));
+        stage.Click("Accept");
+        QZSDKLoginAlertService.Show(QZSDKLoginAlertServiceType.All, true, answers.Add);
+        Assert.Equal([true, true], answers);
+        Assert.False(stage.Shows("Accept"));
+    });
+
+    [Fact]
+    public void A_keyboard_login_is_remembered_and_signs_in_by_itself_next_time() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Answer("getLastLoginUser", new { usernameAutoLogin = "ann", isGuest = "FALSE" });
+        stage.Logon(isSwitch: false);
+        Assert.Equal(("Login", "ann"), (stage.Panel, stage.TextOf("User")));
+
+        stage.Refuse("ajaxLogin", "wrong");
+        stage.Game.Press(Key.Tab);
+        stage.Game.Press(Key.Tab);
+        stage.Game.Type(" open sesame ");
+        stage.Game.Press(Key.Tab);
+        stage.Game.Press(Key.Enter);
+        stage.Settle();
+        Assert.Equal("wrong", stage.Tip);
+
+        stage.Answer("ajaxLogin", new { username = "ann" });
+        stage.Click("Login/Confirm");
+        stage.Logon(isSwitch: false);
+        Assert.Equal(["0||ann", "0||ann"], stage.Results);
+        Assert.Equal(
+            Enumerable.Repeat("appId=app&deviceId=d 1&username=ann&password=open sesame&isDebugQuickNew=0&__forceLanguage=en", 2),
+            stage.Sent("ajaxLogin"));
+        Assert.True(stage.IsIdle && QZSDK.lastLoginRst!.isAutoLogin);
+        Assert.False(stage.Game.HasLogged("sesame"));
+    }));
+
+    [Fact]
+    public void The_name_list_holds_each_name_once_and_fills_in_the_remembered_password(
+        ) => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        new QZSDKUIManager().SaveLoginCookie(false, "bob", "his");
+        new QZSDKUIManager().SaveLoginCookie(false, "cy", "hers");
+        stage.Logon();
+        Assert.Equal(("cy", "hers"), (stage.TextOf("User"), stage.TextOf("Password")));
+
+        stage.Click("LastUsers");
+        SceneObject.FindAll<QZSDKLoginView>()[0].OnClickLastUsers();
+        var items = SceneObject.FindAll<QZSDKLoginLastUserItem>();
+        Assert.Equal(["ann", "bob"], items.Select(item => item.usernameText.Value));
+
+        stage.Game.Click(items[1]);
+        Assert.Equal(("bob", "his"), (stage.TextOf("User"), stage.TextOf("Password")));
+        Assert.Empty(SceneObject.FindAll<QZSDKLoginLastUserDialog>());
+    }));
+
+    [Fact]
+    public void Registering_without_login_needs_both_consents_and_applies_no_rules() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Answer("ajaxRegister", new { username = "a@b.c" });
+        stage.AccountIs(needRealname: true, needBind: true);
+        QZSDK.RegisterWithoutLogon(stage.Record);
+        stage.Settle();
+        stage.Click("Switch");
+        Assert.False(stage.Shows("ToLogin"));
+        stage.Click("Switch");
+
+        stage.Fill(("Address", " a@b.c"), ("Code", "424242"), ("Password", "pw"));
+        stage.Click("GetCode");
+        stage.Click("Service/Accept");
+        stage.Click("Confirm");
+        Assert.Equal(("sent", "ERROR_LANG_LOGIN_SERVICE_CHECK_TIPS"), (stage.Tip, stage.Notice));
+
+        stage.Click("Privacy/Accept");
+        stage.Click("Confirm");
+        Assert.Contains("destAddress=a@b.c&username=a@b.c&verifyType=VERIFY_TYPE_REGISTER", stage.Sent("VerifyCode").Single());
+        Assert.Contains("username=a@b.c&password=pw&isVerifyRegister=True&verifyCode=424242",
+            stage.Sent("ajaxRegister").Single());
+        Assert.Equal(["0||a@b.c"], stage.Results);
+        Assert.Equal("", QZSDKUIManager.MaxPayPriceTips);
+    }));
+
+    [Fact]
+    public void An_unverified_account_must_verify_or_go_back() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.AccountIs(needRealname: true, needBind: true);
+        stage.Answer("submitRealname", new { realNameAge = "17" });
+        stage.SignIn();
+        stage.Click("Realname/Close");
+        Assert.Equal("Login", stage.Panel);
+
+        stage.Click("Login/Confirm");
+        stage.Fill(("Name", "Ann Lee"), ("Id", "110101201301010011"));
+        stage.Click("Confirm");
+        Assert.Equal(["0||ann"], stage.Results);
+        Assert.Equal(("ERROR_LANG_TO_BIND_TIPS", 100), (stage.Notice, QZSDKUIManager.MaxPayOncePrice));
+        Assert.Contains("自动纳入防沉迷系统", stage.Box);
+        stage.ConfirmBox();
+        Assert.Contains("每日22时至次日8时", stage.Box);
+        Assert.False(stage.Game.HasLogged("Ann Lee") || stage.Game.HasLogged("110101"));
+    }));
+
+    [Fact]
+    public void One_flow_one_request_and_one_finish_count_at_a_time() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Logon();
+        stage.Logon();
+        var login = SceneObject.FindAll<QZSDKLoginView>().Single();
+        stage.Refuse("ajaxLogin", "wrong");
+        login.OnClickLogin();
+        login.OnClickLogin();
+        Assert.Equal("ERROR: BUSY", stage.Tip);
+        stage.Settle();
+        Assert.Single(stage.Sent("ajaxLogin"));
+
+        QZSDKUIHelper.FinishWithSafeCallback(QZSDKFinishType.FinishLogin, "first", null);
+        stage.Game.Step(5);
+        QZSDKUIHelper.FinishWithSafeCallback(QZSDKFinishType.FinishLogin, "second", null);
+        stage.Game.StepUntil(() => !QZSDKUIHelper.IsBusy);
+        QZSDKUIHelper.BeginWithModifyPassword(stage.Address, "app", stage.Results.Add);
+        stage.Settle();
+        Assert.Equal("Modify", stage.Panel);
+        Assert.Equal(["1002|BUSY|", "1002|first|"], stage.Results);
+        Assert.Equal(["不能重复打开SDK登陆界面", "BUSY", "请求中，请稍后...", "first"], stage.Game.TakeErrors());
+    }));
+
+    [Fact]
+    public void A_scene_loaded_over_a_flow_does_not_leave_it_busy() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Game.Write("scenes/Next.scene", """<Scene><Use template="Widgets/Root" /></Scene>""");
+        stage.Logon();
+        SceneObject.FindAll<QZSDKLoginView>().Single().OnClickLogin();
+        Scenes.LoadNow("Next");
+        stage.Settle();
+        Assert.True(stage.IsIdle);
+
+        stage.SignIn();
+        Assert.Equal(["0||ann"], stage.Results);
+    }));
+
+    [Fact]
+    public void A_bad_reply_takes_the_way_of_an_error_and_leaves_nothing_waiting() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        string[] replies =
+        [
+            "", "<html>", "[]", """{"data":{}}""", """{"errmsg":{}}""", """{"errmsg":""}""", """{"errmsg":"","data":[]}""",
+            """{"errmsg":"","data":{}}""",
+            """{"errmsg":"","data":{"loginUIType":1,"dicAppLanguage":"","username":[],"uiType":0,"totalMonthPay":"x"}}""",
+        ];
+        foreach (var reply in replies)
+        {
+            var error = reply == "" ? "NET ERROR" : "ERROR: BAD REPLY";
+            stage.Answer("getLoginUIType", new { loginUIType = 1, dicAppLanguage = new { } });
+            stage.AnswerRaw("getLastLoginUser", reply);
+            stage.Logon(isSwitch: false);
+            Assert.StartsWith($"1002|{error}", stage.Results[^1]);
+
+            stage.AnswerRaw("ajaxLogin", reply);
+            stage.SignIn();
+            Assert.StartsWith(error, stage.Tip);
+
+            stage.Results.Clear();
+            stage.Answer("ajaxLogin", new { username = "ann" });
+            stage.AnswerRaw("checkNeed", reply);
+            stage.Click("Login/Confirm");
+            Assert.StartsWith($"1002|{error}", stage.Results.Single());
+
+            stage.AnswerRaw("getLoginUIType", reply);
+            stage.AnswerRaw("getSdkPayTypeV2", reply);
+            foreach (var begin in new Action[] { () => stage.Logon(), () => QZSDK.Pay("1", "ann", "p", 1, "", "", "", null) })
+            {
+                begin();
+                stage.Settle();
+                Assert.StartsWith(error, stage.Box);
+                Assert.True(stage.IsIdle);
+                StartUp.AlertBox.GetInstance().Hide();
+            }
+            Assert.All(stage.Game.TakeErrors(), logged => Assert.StartsWith(error, logged));
+        }
+    }));
+}
