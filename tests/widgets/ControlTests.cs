@@ -43,7 +43,8 @@ public sealed class ControlTests : WidgetTest
         var heard = Listen(box.EventReceiver);
         box.StateChanged = state => heard.Add($"callback {state}");
         WidgetHooks.CheckboxChanged = (_, name, state) => heard.Add($"host {name} {state}");
-        (float, bool, float, bool) Look() => (box.CheckSprite!.Alpha, box.checkGo2.ActiveSelf, box.unCheckSprite.Alpha, box.unCheckGo2.ActiveSelf);
+        (float, bool, float, bool) Look() =>
+            (box.CheckSprite!.Alpha, box.checkGo2.ActiveSelf, box.unCheckSprite.Alpha, box.unCheckGo2.ActiveSelf);
 
         box.IsChecked = true;
         Game.Step();
@@ -58,6 +59,22 @@ public sealed class ControlTests : WidgetTest
         Game.Run(0.16);
         Assert.Equal((0, false, 1, true), Look());
         Assert.Equal(["callback False", "told False", "host Tell False"], heard);
+    }
+
+    [Fact]
+    public void TheCheckAnimationRunsForwardsAndBackwards()
+    {
+        var box = Make<CheckboxWidget>("Checkbox");
+        var player = box.CheckAnimation = new SceneObject().AddComponent<ClipPlayer>();
+        (player.DefaultClip, player.PlayAutomatically) = (new AnimationClip(0.2f, []) { Name = "flip" }, false);
+        Game.Step();
+
+        box.IsChecked = true;
+        Game.Step(2);
+        Assert.Equal(0.04f, player["flip"]!.Time, tolerance: 0.001f);
+        box.IsChecked = false;
+        Game.Step(2);
+        Assert.Equal(0.16f, player["flip"]!.Time, tolerance: 0.001f);
     }
 
     [Fact]
@@ -108,14 +125,14 @@ public sealed class ControlTests : WidgetTest
         Game.Type("x");
         Assert.True(input.Placeholder!.Enabled);
         Game.Click(input);
-        Game.Type("赵 子龙将");
+        Game.Type("左 前锋营");
         Game.Press(Key.Backspace);
         Game.Press(Key.Enter);
         Assert.Equal((false, true), (input.Placeholder.Enabled, input.FocusFrame!.Enabled));
         Game.Click(new Vector2(0, 200));
         Game.Type("x");
 
-        Assert.Equal(["OnInputChanged 赵 子龙", "OnInputChanged 赵 子", "callback 赵 子", "told 赵 子", "host 赵 子"], heard);
+        Assert.Equal(["OnInputChanged 左 前锋", "OnInputChanged 左 前", "callback 左 前", "told 左 前", "host 左 前"], heard);
         Assert.Equal((false, false), (input.Placeholder.Enabled, input.FocusFrame.Enabled));
     }
 }

@@ -52,7 +52,8 @@ public sealed class EventTests : WidgetTest
         Game.Click(Vector2.Zero);
         Game.MoveTo(Nowhere);
 
-        Assert.Equal(Enumerable.Repeat<string[]>(["told Button(Clone)", $"{trigger} Screen Tell"], times).SelectMany(pair => pair), heard);
+        string[] once = ["told Button(Clone)", $"{trigger} Screen Tell"];
+        Assert.Equal(times == 1 ? once : [.. once, .. once], heard);
     }
 
     [Fact]

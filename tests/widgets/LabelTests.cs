@@ -32,6 +32,10 @@ public sealed class LabelTests : WidgetTest
     {
         var label = Make<LabelWidget>("Label");
         (label.ShrinkToFit, label.ShrinkToFitNotOverCurScale, label.LineWidth, label.MaxHeight) = (true, capped, 100, 60);
+        label.Text = "\uD83D" + new string('x', 20_000);
+        Game.Step();
+        Assert.Equal(8, label.Transform.LocalScale.X);
+
         label.Text = new string('将', 24);
         Game.Step();
         Assert.InRange(label.Transform.LocalScale.X, 8, 15);
@@ -47,16 +51,12 @@ public sealed class LabelTests : WidgetTest
     {
         var label = Make<LabelWidget>("Label");
         (label.Text, label.Alpha) = ("将", 0);
-        int DrawCallsOfAFrame()
-        {
-            var before = Graphics.Counts.DrawCalls;
-            Game.Step();
-            return (int)(Graphics.Counts.DrawCalls - before);
-        }
+        Game.Step();
+        Assert.Equal(0, Graphics.Counts.DrawCalls);
 
-        Assert.Equal(0, DrawCallsOfAFrame());
         label.useGradient = true;
-        Assert.Equal(1, DrawCallsOfAFrame());
+        Game.Step();
+        Assert.Equal(1, Graphics.Counts.DrawCalls);
     }
 
     [Fact]

@@ -72,11 +72,9 @@ public sealed class PanelTests : WidgetTest
     {
         for (var count = 0; count < 2; count++)
             Make<SpriteWidget>("Sprite").SpriteName = "nonesuch";
-        var before = Graphics.Counts.DrawCalls;
-        Game.Step();
-        Assert.True(Graphics.Counts.DrawCalls > before);
-        Game.Step(2);
+        Game.Step(3);
 
+        Assert.Equal(1, Graphics.Counts.DrawCalls);
         Assert.Single(Game.Log, entry => entry.Message.Contains("nonesuch"));
     }
 
@@ -89,7 +87,8 @@ public sealed class PanelTests : WidgetTest
         for (var row = 0; row < 50; row++)
         {
             var label = Make<LabelWidget>("ListItem", grid.Transform);
-            (label.Text, label.ShrinkToFit, label.LineWidth, label.MaxHeight, label.Depth) = ($"第 {row} 行", true, 200, 30, row % 3);
+            (label.Text, label.Depth) = ($"第 {row} 行", row % 3);
+            (label.ShrinkToFit, label.LineWidth, label.MaxHeight) = (true, 200, 30);
         }
         Game.MoveTo(Vector2.Zero);
         Game.Run(2);

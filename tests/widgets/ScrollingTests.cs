@@ -4,11 +4,11 @@ using Hotshell.Testing;
 
 namespace Hotshell.Widgets.Tests;
 
-/// <summary>The list shows 320 of its 20 rows of 64; its panel goes from y 130 at the top to 1086 at the bottom.</summary>
+/// <summary>The list shows 320 of its 20 rows of 64; its panel goes from y 128 at the top to 1088 at the bottom.</summary>
 public sealed class ScrollingTests : WidgetTest
 {
-    private const float Top = 130;
-    private const float Bottom = 1086;
+    private const float Top = 128;
+    private const float Bottom = 1088;
 
     private readonly DraggablePanel _list;
     private int _finishes;

@@ -10,7 +10,7 @@ public sealed class TweenerTests : WidgetTest
     [InlineData(TweenMethod.BounceIn, TweenStyle.Once, new[] { 91, 94, 100, 100 }, 1)]
     [InlineData(TweenMethod.EaseInOut, TweenStyle.Loop, new[] { 35, 90, 10, 65 }, 0)]
     [InlineData(TweenMethod.Linear, TweenStyle.PingPong, new[] { 40, 80, 80, 40 }, 0)]
-    public void ATweenFollowsItsCurveAndStyleEvenWhileTheGameIsPaused(TweenMethod method, TweenStyle style, int[] xs, int finishes)
+    public void ATweenFollowsItsCurveAndStyleEvenInAPausedGame(TweenMethod method, TweenStyle style, int[] xs, int finishes)
     {
         Time.Scale = 0;
         var tween = PositionTweener.Begin(new SceneObject(), 1, new Vector3(100, 0, 0));

@@ -4,7 +4,9 @@ using Hotshell.Testing;
 
 namespace Hotshell.Widgets.Tests;
 
-/// <summary>A game with the theme's root in it, and a record of the messages that objects marked with a <see cref="Listener"/> get.</summary>
+/// <summary>
+/// A game with the theme's root in it, and a record of the messages that objects marked with a <see cref="Listener"/> get.
+/// </summary>
 public abstract class WidgetTest : IDisposable
 {
     protected WidgetTest() => Panel = Resources.Load<SceneObject>("Widgets/Root")!.Instantiate().Transform.Find("Panel")!;

@@ -14,10 +14,11 @@ public sealed class ButtonWidget : Component
     private static readonly Look Hovered = new("_hover", new Color(1, 0.92f, 0.75f));
     private static readonly Look Pressed = new("_pressed", new Color(0.7f, 0.7f, 0.7f));
     private static readonly Look Disabled = new("_disabled", new Color(0.55f, 0.55f, 0.55f));
+    private static readonly Color DisabledCaption = new(0.74f, 0.71f, 0.68f);
 
     public SpriteWidget? Background;
 
-    /// <summary>Dimmed while the button is greyed out.</summary>
+    /// <summary>Turns grey with the button.</summary>
     public BaseWidget? Caption;
 
     /// <summary>The colour of the background at rest: the one it has when the button starts.</summary>
@@ -25,7 +26,7 @@ public sealed class ButtonWidget : Component
 
     // Stored, so that a copy made of a hovered or greyed button knows how it looks at rest.
     [Stored] private string? _restingSprite;
-    [Stored] private Color _restingCaption;
+    [Stored] private Color? _captionBeforeGreying;
     [Stored] private bool _knowsRestingLook;
     private Look? _shown;
     private bool _isHovered;
@@ -46,10 +47,7 @@ public sealed class ButtonWidget : Component
     protected override void Start()
     {
         if (!_knowsRestingLook)
-        {
-            (_restingSprite, DefaultColor) = (Background?.SpriteName, Background?.Color ?? DefaultColor);
-            (_restingCaption, _knowsRestingLook, _shown) = (Caption?.Color ?? default, true, Normal);
-        }
+            (DefaultColor, _knowsRestingLook, _shown) = (Background?.Color ?? DefaultColor, true, Normal);
         FitCollider();
         Show();
     }
@@ -75,14 +73,27 @@ public sealed class ButtonWidget : Component
         if (!_knowsRestingLook || look == _shown)
             return;
 
-        if (look == Disabled || _shown is null || _shown == Disabled)
-            Caption?.Color = (_restingCaption * (look == Disabled ? look.Tint : Color.White)).WithAlpha(Caption.Alpha);
+        if (_shown == Normal)
+            _restingSprite = Background?.SpriteName;
         _shown = look;
-        if (Background is null)
-            return;
-        var hasSprite = Background.Atlas?.Find(_restingSprite + look.Suffix) is not null;
-        Background.SpriteName = hasSprite ? _restingSprite + look.Suffix : _restingSprite;
-        Background.Color = hasSprite ? DefaultColor : DefaultColor * look.Tint;
+        if (Background is not null)
+            ShowBackground(Background, look);
+        if (Caption is not null)
+            ShowCaption(Caption, isGrey: look == Disabled);
+    }
+
+    private void ShowBackground(SpriteWidget background, Look look)
+    {
+        var hasSprite = background.Atlas?.Find(_restingSprite + look.Suffix) is not null;
+        background.SpriteName = hasSprite ? _restingSprite + look.Suffix : _restingSprite;
+        background.Color = hasSprite ? DefaultColor : DefaultColor * look.Tint;
+    }
+
+    private void ShowCaption(BaseWidget caption, bool isGrey)
+    {
+        var own = _captionBeforeGreying ?? caption.Color;
+        _captionBeforeGreying = isGrey ? own : null;
+        caption.Color = (isGrey ? DisabledCaption : own).WithAlpha(caption.Alpha);
     }
 
     private void FitCollider()

@@ -5,7 +5,9 @@ using Hotshell.Foundation;
 
 namespace Hotshell.Widgets;
 
-/// <summary>Shows which part of a draggable panel is in view, and lets the pointer move it. It hides while everything is.</summary>
+/// <summary>
+/// Shows which part of a draggable panel is in view, and lets the pointer move it. It hides while everything is.
+/// </summary>
 public sealed class ScrollBarWidget : Component, IPressFollower
 {
     private const float ShortestThumb = 32;
@@ -67,5 +69,5 @@ public sealed class ScrollBarWidget : Component, IPressFollower
     }
 
     private float OffsetOf(PointerEventData pointer) =>
-        Track is not null && InterfaceSpace.ToLocal(pointer.Point, Track.Placement) is { } point ? Vector2.Dot(point, Direction) : 0;
+        Track is null ? 0 : Vector2.Dot(InterfaceSpace.ToLocal(pointer.Point, Track.Placement) ?? Vector2.Zero, Direction);
 }

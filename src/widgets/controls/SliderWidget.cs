@@ -1,10 +1,13 @@
+using System.Numerics;
 using Hotshell.Engine;
 using Hotshell.Engine.UI;
 using Hotshell.Foundation;
 
 namespace Hotshell.Widgets;
 
-/// <summary>A value from 0 to 1, shown along a track. With a collider the pointer sets it; without, it is a progress bar.</summary>
+/// <summary>
+/// A value from 0 to 1, shown along a track. With a collider the pointer sets it; without, it is a progress bar.
+/// </summary>
 public sealed class SliderWidget : Component, IPressFollower
 {
     /// <summary>Gives the slider its length. The foreground and the thumb are siblings of it.</summary>
@@ -68,7 +71,9 @@ public sealed class SliderWidget : Component, IPressFollower
         Thumb?.LocalPosition = Thumb.LocalPosition with { X = left + filled };
         if (Foreground is not { Transform: var bar })
             return;
-        Foreground.Pivot = WidgetPivot.Left;
-        (bar.LocalPosition, bar.LocalScale) = (bar.LocalPosition with { X = left }, bar.LocalScale with { X = filled });
+        (Foreground.Pivot, bar.LocalPosition) = (WidgetPivot.Left, bar.LocalPosition with { X = left });
+
+        // Never higher than wide, so that a sliver stays inside a rounded or pointed end of the track.
+        bar.LocalScale = new Vector3(filled, Math.Min(filled, Track.Area.Height), 1);
     }
 }

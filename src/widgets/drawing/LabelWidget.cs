@@ -21,7 +21,9 @@ public sealed class LabelWidget : BaseWidget
     /// <summary>Text beyond this many lines gives way to an ellipsis; 0 sets no limit.</summary>
     public int MaxLines;
 
-    /// <summary>Sets the object's scale to the largest at which the text keeps within the limits, which may be a larger one.</summary>
+    /// <summary>
+    /// Sets the object's scale to the largest at which the text keeps within the limits, which may be a larger one.
+    /// </summary>
     public bool ShrinkToFit;
 
     public TextEffect Effect;
@@ -86,7 +88,8 @@ public sealed class LabelWidget : BaseWidget
     };
 
     /// <summary>Turns the escapes that text tables hold into line breaks, and spaces into no-break spaces.</summary>
-    public static string? formatLanguageMText(string? text) => text?.Replace(@"\n", "\n").Replace(@"\r", "").Replace(' ', '\u00A0');
+    public static string? formatLanguageMText(string? text) =>
+        text?.Replace(@"\n", "\n").Replace(@"\r", "").Replace(' ', '\u00A0');
 
     /// <summary>Changes the label's font for the current language's font of the same name, if the host has one.</summary>
     public void StartMultiLanguage()

@@ -24,9 +24,6 @@ public sealed class EventCamera : Component
     /// <summary>The one enabled last.</summary>
     public static EventCamera? Current => Cameras is [.., var last] ? last : null;
 
-    /// <summary>The pointer that the message being delivered is about.</summary>
-    public PointerEventData? Pointer { get; private set; }
-
     private static List<EventCamera> Cameras => GameLoop.Current.System<EnabledCameras>().All;
 
     public static void Notify(SceneObject? target, string name, object? value = null)
@@ -52,17 +49,9 @@ public sealed class EventCamera : Component
 
     internal void Receive(PointerEvent kind, SceneObject target, PointerEventData pointer)
     {
-        Pointer = pointer;
-        try
-        {
-            MoveControls(kind, target, pointer);
-            TimeTooltip(kind, target);
-            Announce(kind, target, pointer);
-        }
-        finally
-        {
-            Pointer = null;
-        }
+        MoveControls(kind, target, pointer);
+        TimeTooltip(kind, target);
+        Announce(kind, target, pointer);
     }
 
     protected override void OnEnable() => Cameras.Add(this);

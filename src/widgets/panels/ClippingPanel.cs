@@ -35,7 +35,9 @@ public sealed partial class ClippingPanel : Component, IInterfaceLayer
     /// <summary>Among the panels of one sorting layer, a greater order is drawn on top.</summary>
     [Stored] public int sortingOrder { get; set; }
 
-    /// <summary>The name of an <see cref="InterfaceBand"/>; with any other, the panel is in that of the panel around it.</summary>
+    /// <summary>
+    /// The name of an <see cref="InterfaceBand"/>; with any other, the panel is in that of the panel around it.
+    /// </summary>
     [Stored]
     public string? sortingLayerName
     {
@@ -83,7 +85,9 @@ public sealed partial class ClippingPanel : Component, IInterfaceLayer
         }
     }
 
-    /// <summary>Whether the widget is switched on, not wholly transparent, and at least partly inside what the panel shows.</summary>
+    /// <summary>
+    /// Whether the widget is switched on, not wholly transparent, and at least partly inside what the panel shows.
+    /// </summary>
     public bool IsVisible(BaseWidget widget) =>
         widget.IsActiveAndEnabled && widget.Alpha > 0 && (WorldClip is not { } clip || clip.Overlaps(widget.WorldArea));
 

@@ -64,7 +64,9 @@ public sealed class DraggablePanel : Component
         VerticalBar?.Show(range.Progress.Y, range.Shown.Y);
     }
 
-    /// <summary>Goes at once to a place between the left (x 0) and the right (x 1), and the top (y 0) and the bottom (y 1).</summary>
+    /// <summary>
+    /// Goes at once to a place between the left (x 0) and the right (x 1), and the top (y 0) and the bottom (y 1).
+    /// </summary>
     public void ScrollTo(Vector2 progress)
     {
         Halt();

@@ -51,7 +51,9 @@ public class GridWidget : Component
         }
 
         // Unsorted, a hidden child still counts, and so leaves a gap in a circle.
-        var children = sorted ? [.. Transform.Children.Where(IsPlaced).Order(Comparer<Transform>.Create(SortByName))] : Transform.Children;
+        var children = sorted
+            ? [.. Transform.Children.Where(IsPlaced).Order(Comparer<Transform>.Create(SortByName))]
+            : Transform.Children;
         var cell = 0;
         for (var index = 0; index < children.Count; index++)
         {
