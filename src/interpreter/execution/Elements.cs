@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>Reaches the elements of any array. Those of several dimensions are counted as one run.</summary>
+internal static class Elements
+{
+    public static Place Start(Array array)
+    {
+        ref var first = ref MemoryMarshal.GetArrayDataReference(array);
+        return new Place(ref first, ref Unsafe.As<byte, object?>(ref first));
+    }
+
+    public static Address AddressOf(ArrayType type, object? value, int index)
+    {
+        var array = (Array)value!;
+        if ((uint)index >= (uint)array.Length)
+            throw new IndexOutOfRangeException();
+        if (Memory.ClassOf(array) == type.Class)
+        {
+            var layout = type.Element.Layout;
+            if (type.IsDirect)
+                return new Address(array, new Offsets(checked(index * layout.RawSize), checked(index * layout.RefSize)));
+            if (type.BoxedElement is { } element)
+                return new Address(Own(element, ref Unsafe.Add(ref Start(array).Refs, index)));
+        }
+        return new Address(Converted(type.Element, array, index));
+    }
+
+    /// <summary>The position of an element in the run, given its index in each dimension.</summary>
+    public static int Flatten(Array array, ReadOnlySpan<long> slots)
+    {
+        var position = 0;
+        for (var dimension = 0; dimension < slots.Length; dimension++)
+        {
+            var (index, length) = ((int)slots[dimension], array.GetLength(dimension));
+            position = (uint)index < (uint)length ? position * length + index : throw new IndexOutOfRangeException();
+        }
+        return position;
+    }
+
+    /// <summary>The box of a struct element, cloned first if another array or a collection may share it.</summary>
+    private static LogicInstance Own(LogicType type, ref object? element)
+    {
+        var box = Unsafe.As<LogicInstance?>(element);
+        if (box is not null && box.Companion == type.ElementMark)
+            return box;
+        box = box is null ? new LogicInstance(type) : box.Type == type ? box.Clone() : throw Values.CastError(box, type);
+        box.Companion = type.ElementMark;
+        element = box;
+        return box;
+    }
+
+    private static HostLocation Converted(RuntimeType element, Array array, int position)
+    {
+        var indices = new int[array.Rank];
+        for (var dimension = indices.Length - 1; dimension >= 0; dimension--)
+            (position, indices[dimension]) = Math.DivRem(position, array.GetLength(dimension));
+        return new HostLocation(element, () => array.GetValue(indices), value =>
+        {
+            var stored = array.GetType().GetElementType()!;
+            value = Crossing.ToHost(value, stored);
+            array.SetValue(value is null || stored.IsInstanceOfType(value) ? value : throw new ArrayTypeMismatchException(), indices);
+        });
+    }
+}

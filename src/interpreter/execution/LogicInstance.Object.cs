@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+
+namespace Hotshell.Interpreter;
+
+// What the host's collections and formatting ask of any object.
+public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparable<LogicInstance>, IComparable, IFormattable
+{
+    internal object?[] FieldValues => Array.ConvertAll(Type.InstanceFields, member => member.GetValue(this));
+
+    public override string? ToString() =>
+        Find(typeof(object), nameof(ToString), 0) is { } own ? (string?)own.Invoke(this) : BaseToString();
+
+    public override bool Equals(object? obj) =>
+        Find(typeof(object), nameof(Equals), 1) is { } own ? (bool)own.Invoke(this, obj)! : BaseEquals(obj);
+
+    public override int GetHashCode() =>
+        Find(typeof(object), nameof(GetHashCode), 0) is { } own ? new LogicCall(own, this).Run<int>() : BaseGetHashCode();
+
+    bool IEquatable<LogicInstance>.Equals(LogicInstance? other) =>
+        Find(typeof(IEquatable<>), nameof(Equals), 1) is { } own && own.Parameters[0].Accepts(other)
+            ? new LogicCall(own, this).Run<LogicInstance?, bool>(other)
+            : Equals(other);
+
+    int IComparable<LogicInstance>.CompareTo(LogicInstance? other) => CompareTo(other, typeof(IComparable<>), typeof(IComparable));
+
+    int IComparable.CompareTo(object? obj) => CompareTo(obj, typeof(IComparable), typeof(IComparable<>));
+
+    string IFormattable.ToString(string? format, IFormatProvider? formatProvider)
+    {
+        lock (Gate)
+        {
+            if (Type.IsEnum)
+                return Type.Enum.Format(this, format);
+            var isFormattable = Type.AllInterfaces.Any(listed => listed is HostType host && host.Definition == typeof(IFormattable));
+            var own = isFormattable ? Type.FindMethod(nameof(ToString), 2) ?? Type.FindMethod("System.IFormattable.ToString", 2) : null;
+            return (own is null ? ToString() : (string?)own.Invoke(this, format, formatProvider)) ?? "";
+        }
+    }
+
+    internal string BaseToString()
+    {
+        lock (Gate)
+        {
+            return Type.IsEnum ? Type.Enum.Format(this, null)
+                : Type.IsTuple ? $"({string.Join(", ", TupleItems())})"
+                : HostObject is Exception error ? LogicException.Describe(this, error)
+                : Type.ReflectionType.ToString();
+        }
+    }
+
+    internal bool BaseEquals(object? other)
+    {
+        lock (Gate)
+        {
+            return ReferenceEquals(this, other)
+                || (Type.IsValueType && other is LogicInstance box && box.Type == Type && FieldValues.SequenceEqual(box.FieldValues));
+        }
+    }
+
+    internal int BaseGetHashCode()
+    {
+        lock (Gate)
+        {
+            return !Type.IsValueType ? RuntimeHelpers.GetHashCode(this)
+                : Type.IsEnum ? Type.Enum.Integer(this).GetHashCode()
+                : FieldValues.Aggregate(0, (hash, value) => hash * -1521134295 + (value?.GetHashCode() ?? 0));
+        }
+    }
+
+    /// <summary>Orders enums by their values, and tuples by their items.</summary>
+    internal int BaseCompareTo(object? other)
+    {
+        if (other is null)
+            return 1;
+        if (other is not LogicInstance box || box.Type != Type)
+            throw new ArgumentException($"Object must be of type {Type}.", nameof(other));
+        return FieldValues.Zip(box.FieldValues, Comparer<object?>.Default.Compare).FirstOrDefault(order => order != 0);
+    }
+
+    private int CompareTo(object? other, Type preferred, Type otherwise)
+    {
+        lock (Gate)
+        {
+            if (Type.IsEnum || Type.IsTuple)
+                return BaseCompareTo(other);
+            var own = Find(preferred, nameof(CompareTo), 1) ?? Find(otherwise, nameof(CompareTo), 1)
+                ?? throw new ArgumentException($"{Type} does not implement IComparable.");
+            return new LogicCall(own, this).Run<object?, int>(other);
+        }
+    }
+
+    // Past the seventh item, a tuple goes on in another.
+    private IEnumerable<object?> TupleItems() => FieldValues is [_, _, _, _, _, _, _, LogicInstance rest] values
+        ? values[..^1].Concat(rest.TupleItems())
+        : FieldValues;
+
+    internal LogicMethod? Find(Type contract, string name, int parameterCount)
+    {
+        lock (Gate)
+            return Type.Overrides.Find(contract, name, parameterCount);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Hotshell.Interpreter;
+
+internal sealed unsafe partial class Machine
+{
+    /// <summary>What a method takes as <c>this</c> for an object. To a method of a struct, the box is the address of the value.</summary>
+    public static Address Receiver(RuntimeType type, object? target) => target switch
+    {
+        Address address => address,
+        _ when type is ByRefType { Target: var value } && (target as LogicInstance)?.Type != value => new(HostLocation.Holding(value, target)),
+        _ => new(target),
+    };
+
+    /// <summary>After a write to the place, a <see cref="HostLocation"/> must be told to pass it on.</summary>
+    public Place Resolve(Address address) => (address.Owner switch
+    {
+        null => Slot(bottom),
+        LogicInstance instance => instance.Contents,
+        HostLocation location => location.Fetch(),
+        var array => Elements.Start((Array)array),
+    }).At(address.Offsets);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Place InStack(Offsets offsets) => new(ref bottom[offsets.Raw], ref *(object?*)(bottom + toRefs + offsets.Refs));
+
+    /// <summary>The raw part of what the address in a slot points at.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref byte RawAt(byte* slot, object? owner)
+    {
+        if (owner is null)
+            return ref bottom[*(int*)slot];
+        if (owner is LogicInstance instance)
+            return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(instance.Raw), *(int*)slot);
+        return ref Target(slot).Raw;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Place Target(byte* slot) => Resolve(Slot(slot).ReadAddress());
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Commit(object? owner)
+    {
+        if (owner is HostLocation location)
+            location.Commit();
+    }
+
+    private object? LoadReference(byte* slot, int offset) => Unsafe.AddByteOffset(ref Target(slot).Refs, offset);
+
+    private void StoreReference(byte* slot, int offset, object? value)
+    {
+        var address = Slot(slot).ReadAddress();
+        if (address.Owner is Array array && value is not null && !array.GetType().GetElementType()!.IsInstanceOfType(value))
+            throw new ArrayTypeMismatchException();
+        Unsafe.AddByteOffset(ref Resolve(address).Refs, offset) = value;
+        Commit(address.Owner);
+    }
+
+    private void LoadBlock(Instruction* ip, byte* raw) =>
+        Target(raw + ip->B).At(new Offsets(ip->D, 0)).Bytes(ip->C).CopyTo(new Span<byte>(raw + ip->A, ip->C));
+
+    private void StoreBlock(Instruction* ip, byte* raw)
+    {
+        new Span<byte>(raw + ip->A, ip->C).CopyTo(Target(raw + ip->B).At(new Offsets(ip->D, 0)).Bytes(ip->C));
+        Commit(Slot(raw + ip->B).Refs);
+    }
+
+    /// <summary>Checks once that the whole field is inside the object, so that no use of the address has to.</summary>
+    private void FieldAddress(Instruction* ip, byte* raw)
+    {
+        var instance = Instance(Slot(raw + ip->B).Refs);
+        var (start, end) = Linked<FieldExtent>(ip);
+        if (end.Raw > instance.Raw.Length || end.Refs > instance.Refs.Length * Layout.SlotSize)
+            throw Values.CastError(instance, "the class of the field");
+        Slot(raw + ip->A).Write(new Address(instance, start));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static LogicInstance Instance(object? value)
+    {
+        if (value!.GetType() != typeof(LogicInstance))
+            ThrowNotAnInstance(value);
+        return Unsafe.As<LogicInstance>(value);
+    }
+
+    private static void ThrowNotAnInstance(object value) => throw Values.CastError(value, "a logic class");
+}
+
+/// <summary>The part of an object that one field takes.</summary>
+internal sealed record FieldExtent(Offsets Start, Offsets End);

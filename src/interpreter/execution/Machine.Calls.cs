@@ -1,0 +1,83 @@
+using System.Runtime.CompilerServices;
+
+namespace Hotshell.Interpreter;
+
+internal sealed unsafe partial class Machine
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Instruction* FindVirtual(Instruction* ip, object? receiver)
+    {
+        if (receiver is LogicInstance instance)
+        {
+            ref var row = ref instance.Type.Dispatch[ip->D & (DispatchCache.Size - 1)];
+            if (row.Link == ip->D)
+                return row.Entry;
+        }
+        return ResolveVirtual(ip, receiver);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Instruction* ResolveVirtual(Instruction* ip, object? receiver)
+    {
+        var declared = Linked<RuntimeMethod>(ip);
+        if (receiver is not LogicInstance && declared is HostMethod)
+            return receiver is null ? throw new NullReferenceException() : declared.Entry;
+        var entry = declared.Answer(Instance(receiver)).Entry;
+        Instance(receiver).Type.Dispatch[ip->D & (DispatchCache.Size - 1)] = new() { Link = ip->D, Entry = entry };
+        return entry;
+    }
+
+    /// <summary>Turns the delegate and its arguments, at A, into the arguments of the method to call.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Instruction* OpenDelegate(Instruction* ip, byte* arguments)
+    {
+        var slot = Slot(arguments);
+        if (slot.Refs is not LogicDelegate callback)
+            return Linked<RuntimeMethod>(ip) as HostMethod is { } invoke && slot.Refs is not null ? invoke.OnHostDelegate.Entry : throw NoDelegate(slot.Refs);
+        if (callback.Method is not { } method)
+            return OpenCombination(ip, arguments, LogicDelegate.PartsOf(callback));
+        if (callback.Shape != ip->E)
+            throw Values.CastError(callback, Linked<RuntimeMethod>(ip).Owner);
+        var entry = method.Entry;
+        if (callback.Target is null)
+            CopySlots(arguments + Layout.SlotSize, arguments, ip->C - Layout.SlotSize);
+        else
+            slot.Write(Receiver(method.Inputs[0], callback.Target));
+        return entry;
+    }
+
+    /// <summary>Calls all the parts but the last, each on a copy of the arguments, and opens the last.</summary>
+    private Instruction* OpenCombination(Instruction* ip, byte* arguments, object[] parts)
+    {
+        // The translator leaves room for the copy after the arguments.
+        var copy = arguments + ip->C;
+        foreach (var part in parts.AsSpan(..^1))
+        {
+            CopySlots(arguments, copy, ip->C);
+            Slot(copy).Refs = part;
+            var entry = OpenDelegate(ip, copy);
+            var raw = Reserve(entry);
+            CopySlots(copy, raw, ip->C);
+            Run(entry, raw);
+        }
+        Slot(arguments).Refs = parts[^1];
+        return OpenDelegate(ip, arguments);
+    }
+
+    private static Exception NoDelegate(object? value) =>
+        value is null ? new NullReferenceException() : Values.CastError(value, "a delegate of the logic");
+
+    private void CopySlots(byte* from, byte* to, int size)
+    {
+        Slot(from).Bytes(size).CopyTo(Slot(to).Bytes(size));
+        Slot(from).References(size).CopyTo(Slot(to).References(size));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallHost(Instruction* ip, byte* raw)
+    {
+        var call = new HostCall(this, ip, raw, raw + toRefs);
+        Linked<HostBinding>(ip)(in call);
+        call.Finish();
+    }
+}

@@ -1,0 +1,299 @@
+using System.Runtime.CompilerServices;
+
+namespace Hotshell.Interpreter;
+
+internal sealed unsafe partial class Machine
+{
+    /// <summary>Multiplies a distance into both halves of an <see cref="Offsets"/>, read as one number.</summary>
+    private const long BothOffsets = 1 + (1L << 32);
+
+    /// <summary>
+    /// Runs the top frame until the floor frame returns. It is one method so that its few variables stay in registers, and holds
+    /// only the hot cases: <see cref="RunRare"/> has the others.
+    /// </summary>
+    /// <returns>What the logic threw, if that is what ended the run.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Exception? Dispatch()
+    {
+        var frame = top;
+        var ip = frame->Ip;
+        var raw = frame->Raw;
+        var refs = raw + toRefs;
+        Instruction* callee;
+        while (true)
+        {
+            frame->Ip = ip;
+            switch (ip->Op)
+            {
+                case Op.Move4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B); break;
+                case Op.Move8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B); break;
+                case Op.MoveRef: *(object?*)(refs + ip->A) = *(object?*)(refs + ip->B); break;
+                case Op.MoveAddress:
+                    *(long*)(raw + ip->A) = *(long*)(raw + ip->B);
+                    *(object?*)(refs + ip->A) = *(object?*)(refs + ip->B);
+                    break;
+                case Op.Const4: *(int*)(raw + ip->A) = ip->D; break;
+                case Op.Const8: *(long*)(raw + ip->A) = ip->K; break;
+                case Op.Null: *(object?*)(refs + ip->A) = null; break;
+                case Op.Link: *(object?*)(refs + ip->A) = links[ip->D]; break;
+                case Op.MoveBlock: Buffer.MemoryCopy(raw + ip->B, raw + ip->A, ip->D, ip->D); break;
+                case Op.Clear: Clear(ip, raw); break;
+
+                case Op.AddI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) + *(int*)(raw + ip->C); break;
+                case Op.SubI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) - *(int*)(raw + ip->C); break;
+                case Op.MulI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) * *(int*)(raw + ip->C); break;
+                case Op.DivI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) / *(int*)(raw + ip->C); break;
+                case Op.RemI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) % *(int*)(raw + ip->C); break;
+                case Op.AndI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) & *(int*)(raw + ip->C); break;
+                case Op.OrI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) | *(int*)(raw + ip->C); break;
+                case Op.XorI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) ^ *(int*)(raw + ip->C); break;
+                case Op.ShlI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) << *(int*)(raw + ip->C); break;
+                case Op.ShrI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) >> *(int*)(raw + ip->C); break;
+                case Op.ShrU4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) >>> *(int*)(raw + ip->C); break;
+                case Op.AddI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) + ip->D; break;
+                case Op.MulI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) * ip->D; break;
+                case Op.DivI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) / ip->D; break;
+                case Op.RemI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) % ip->D; break;
+                case Op.AndI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) & ip->D; break;
+                case Op.OrI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) | ip->D; break;
+                case Op.XorI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) ^ ip->D; break;
+                case Op.ShlI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) << ip->D; break;
+                case Op.ShrI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) >> ip->D; break;
+                case Op.ShrU4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) >>> ip->D; break;
+
+                case Op.AddI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) + *(long*)(raw + ip->C); break;
+                case Op.SubI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) - *(long*)(raw + ip->C); break;
+                case Op.MulI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) * *(long*)(raw + ip->C); break;
+                case Op.DivI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) / *(long*)(raw + ip->C); break;
+                case Op.RemI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) % *(long*)(raw + ip->C); break;
+                case Op.AndI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) & *(long*)(raw + ip->C); break;
+                case Op.OrI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) | *(long*)(raw + ip->C); break;
+                case Op.XorI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) ^ *(long*)(raw + ip->C); break;
+                case Op.ShlI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) << *(int*)(raw + ip->C); break;
+                case Op.ShrI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) >> *(int*)(raw + ip->C); break;
+                case Op.ShrU8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) >>> *(int*)(raw + ip->C); break;
+                case Op.AddI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) + ip->K; break;
+                case Op.MulI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) * ip->K; break;
+                case Op.DivI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) / ip->K; break;
+                case Op.RemI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) % ip->K; break;
+                case Op.AndI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) & ip->K; break;
+                case Op.OrI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) | ip->K; break;
+                case Op.XorI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) ^ ip->K; break;
+                case Op.ShlI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) << ip->D; break;
+                case Op.ShrI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) >> ip->D; break;
+                case Op.ShrU8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) >>> ip->D; break;
+
+                case Op.AddR4: *(float*)(raw + ip->A) = *(float*)(raw + ip->B) + *(float*)(raw + ip->C); break;
+                case Op.SubR4: *(float*)(raw + ip->A) = *(float*)(raw + ip->B) - *(float*)(raw + ip->C); break;
+                case Op.MulR4: *(float*)(raw + ip->A) = *(float*)(raw + ip->B) * *(float*)(raw + ip->C); break;
+                case Op.DivR4: *(float*)(raw + ip->A) = *(float*)(raw + ip->B) / *(float*)(raw + ip->C); break;
+                case Op.AddR4K: *(float*)(raw + ip->A) = *(float*)(raw + ip->B) + ip->Single; break;
+                case Op.MulR4K: *(float*)(raw + ip->A) = *(float*)(raw + ip->B) * ip->Single; break;
+                case Op.DivR4K: *(float*)(raw + ip->A) = *(float*)(raw + ip->B) / ip->Single; break;
+
+                case Op.AddR8: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) + *(double*)(raw + ip->C); break;
+                case Op.SubR8: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) - *(double*)(raw + ip->C); break;
+                case Op.MulR8: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) * *(double*)(raw + ip->C); break;
+                case Op.DivR8: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) / *(double*)(raw + ip->C); break;
+                case Op.AddR8K: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) + ip->Double; break;
+                case Op.MulR8K: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) * ip->Double; break;
+                case Op.DivR8K: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) / ip->Double; break;
+
+                case Op.I1ToI4: *(int*)(raw + ip->A) = *(sbyte*)(raw + ip->B); break;
+                case Op.U1ToI4: *(int*)(raw + ip->A) = *(byte*)(raw + ip->B); break;
+                case Op.I2ToI4: *(int*)(raw + ip->A) = *(short*)(raw + ip->B); break;
+                case Op.U2ToI4: *(int*)(raw + ip->A) = *(ushort*)(raw + ip->B); break;
+                case Op.I4ToI8: *(long*)(raw + ip->A) = *(int*)(raw + ip->B); break;
+                case Op.U4ToI8: *(long*)(raw + ip->A) = *(uint*)(raw + ip->B); break;
+                case Op.I4ToR4: *(float*)(raw + ip->A) = *(int*)(raw + ip->B); break;
+                case Op.I4ToR8: *(double*)(raw + ip->A) = *(int*)(raw + ip->B); break;
+                case Op.I8ToR8: *(double*)(raw + ip->A) = *(long*)(raw + ip->B); break;
+                case Op.R4ToR8: *(double*)(raw + ip->A) = *(float*)(raw + ip->B); break;
+                case Op.R8ToR4: *(float*)(raw + ip->A) = (float)*(double*)(raw + ip->B); break;
+                case Op.R4ToI4: *(int*)(raw + ip->A) = (int)*(float*)(raw + ip->B); break;
+                case Op.R8ToI4: *(int*)(raw + ip->A) = (int)*(double*)(raw + ip->B); break;
+
+                case Op.Jump: ip += ip->E; continue;
+                case Op.IfEqualI4: if (*(int*)(raw + ip->A) == *(int*)(raw + ip->B)) goto Jump; break;
+                case Op.IfUnequalI4: if (*(int*)(raw + ip->A) != *(int*)(raw + ip->B)) goto Jump; break;
+                case Op.IfLessI4: if (*(int*)(raw + ip->A) < *(int*)(raw + ip->B)) goto Jump; break;
+                case Op.IfAtMostI4: if (*(int*)(raw + ip->A) <= *(int*)(raw + ip->B)) goto Jump; break;
+                case Op.IfLessU4: if (*(uint*)(raw + ip->A) < *(uint*)(raw + ip->B)) goto Jump; break;
+                case Op.IfAtMostU4: if (*(uint*)(raw + ip->A) <= *(uint*)(raw + ip->B)) goto Jump; break;
+                case Op.IfEqualI4K: if (*(int*)(raw + ip->A) == ip->D) goto Jump; break;
+                case Op.IfUnequalI4K: if (*(int*)(raw + ip->A) != ip->D) goto Jump; break;
+                case Op.IfLessI4K: if (*(int*)(raw + ip->A) < ip->D) goto Jump; break;
+                case Op.IfAtMostI4K: if (*(int*)(raw + ip->A) <= ip->D) goto Jump; break;
+                case Op.IfGreaterI4K: if (*(int*)(raw + ip->A) > ip->D) goto Jump; break;
+                case Op.IfAtLeastI4K: if (*(int*)(raw + ip->A) >= ip->D) goto Jump; break;
+                case Op.IfEqualI8: if (*(long*)(raw + ip->A) == *(long*)(raw + ip->B)) goto Jump; break;
+                case Op.IfUnequalI8: if (*(long*)(raw + ip->A) != *(long*)(raw + ip->B)) goto Jump; break;
+                case Op.IfLessI8: if (*(long*)(raw + ip->A) < *(long*)(raw + ip->B)) goto Jump; break;
+                case Op.IfAtMostI8: if (*(long*)(raw + ip->A) <= *(long*)(raw + ip->B)) goto Jump; break;
+                case Op.IfLessU8: if (*(ulong*)(raw + ip->A) < *(ulong*)(raw + ip->B)) goto Jump; break;
+                case Op.IfAtMostU8: if (*(ulong*)(raw + ip->A) <= *(ulong*)(raw + ip->B)) goto Jump; break;
+                case Op.IfEqualR4: if (*(float*)(raw + ip->A) == *(float*)(raw + ip->B)) goto Jump; break;
+                case Op.IfUnequalR4: if (*(float*)(raw + ip->A) != *(float*)(raw + ip->B)) goto Jump; break;
+                case Op.IfLessR4: if (*(float*)(raw + ip->A) < *(float*)(raw + ip->B)) goto Jump; break;
+                case Op.IfAtMostR4: if (*(float*)(raw + ip->A) <= *(float*)(raw + ip->B)) goto Jump; break;
+                case Op.IfNotLessR4: if (!(*(float*)(raw + ip->A) < *(float*)(raw + ip->B))) goto Jump; break;
+                case Op.IfNotAtMostR4: if (!(*(float*)(raw + ip->A) <= *(float*)(raw + ip->B))) goto Jump; break;
+                case Op.IfEqualR8: if (*(double*)(raw + ip->A) == *(double*)(raw + ip->B)) goto Jump; break;
+                case Op.IfUnequalR8: if (*(double*)(raw + ip->A) != *(double*)(raw + ip->B)) goto Jump; break;
+                case Op.IfLessR8: if (*(double*)(raw + ip->A) < *(double*)(raw + ip->B)) goto Jump; break;
+                case Op.IfAtMostR8: if (*(double*)(raw + ip->A) <= *(double*)(raw + ip->B)) goto Jump; break;
+                case Op.IfNotLessR8: if (!(*(double*)(raw + ip->A) < *(double*)(raw + ip->B))) goto Jump; break;
+                case Op.IfNotAtMostR8: if (!(*(double*)(raw + ip->A) <= *(double*)(raw + ip->B))) goto Jump; break;
+                case Op.IfSame: if (*(object?*)(refs + ip->A) == *(object?*)(refs + ip->B)) goto Jump; break;
+                case Op.IfNotSame: if (*(object?*)(refs + ip->A) != *(object?*)(refs + ip->B)) goto Jump; break;
+                case Op.IfNull: if (*(object?*)(refs + ip->A) is null) goto Jump; break;
+                case Op.IfNotNull: if (*(object?*)(refs + ip->A) is not null) goto Jump; break;
+                case Op.StepIfLess:
+                    ip++;
+                    if ((*(int*)(raw + ip->A) += ip[-1].D) < *(int*)(raw + ip->B))
+                        goto Jump;
+                    break;
+                case Op.StepIfLessK:
+                    ip++;
+                    if ((*(int*)(raw + ip->A) += ip[-1].D) < ip->D)
+                        goto Jump;
+                    break;
+                case Op.Switch: ip += Math.Min(*(uint*)(raw + ip->A), (uint)ip->D); break;
+
+                case Op.LoadField1: *(int*)(raw + ip->A) = Instance(*(object?*)(refs + ip->B)).Raw[ip->D]; break;
+                case Op.LoadField4: *(int*)(raw + ip->A) = Field<int>(*(object?*)(refs + ip->B), ip->D); break;
+                case Op.LoadField8: *(long*)(raw + ip->A) = Field<long>(*(object?*)(refs + ip->B), ip->D); break;
+                case Op.LoadFieldRef: *(object?*)(refs + ip->A) = Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value; break;
+                case Op.StoreField1: Instance(*(object?*)(refs + ip->B)).Raw[ip->D] = raw[ip->A]; break;
+                case Op.StoreField4: Field<int>(*(object?*)(refs + ip->B), ip->D) = *(int*)(raw + ip->A); break;
+                case Op.StoreField8: Field<long>(*(object?*)(refs + ip->B), ip->D) = *(long*)(raw + ip->A); break;
+                case Op.StoreFieldRef: Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value = *(object?*)(refs + ip->A); break;
+
+                case Op.Load4: *(int*)(raw + ip->A) = Indirect<int>(ip, raw, refs); break;
+                case Op.Load8: *(long*)(raw + ip->A) = Indirect<long>(ip, raw, refs); break;
+                case Op.LoadRef: *(object?*)(refs + ip->A) = LoadReference(raw + ip->B, ip->D); break;
+                case Op.LoadBlock: LoadBlock(ip, raw); break;
+                case Op.Store4:
+                    Indirect<int>(ip, raw, refs) = *(int*)(raw + ip->A);
+                    Commit(*(object?*)(refs + ip->B));
+                    break;
+                case Op.Store8:
+                    Indirect<long>(ip, raw, refs) = *(long*)(raw + ip->A);
+                    Commit(*(object?*)(refs + ip->B));
+                    break;
+                case Op.StoreRef: StoreReference(raw + ip->B, ip->D, *(object?*)(refs + ip->A)); break;
+                case Op.StoreBlock: StoreBlock(ip, raw); break;
+                case Op.FrameAddress:
+                    *(long*)(raw + ip->A) = ip->K + (raw - bottom) * BothOffsets;
+                    *(object?*)(refs + ip->A) = null;
+                    break;
+                case Op.OffsetAddress:
+                    *(long*)(raw + ip->A) = ip->K + *(long*)(raw + ip->B);
+                    *(object?*)(refs + ip->A) = *(object?*)(refs + ip->B);
+                    break;
+                case Op.FieldAddress: FieldAddress(ip, raw); break;
+
+                case Op.LoadElement1 when IsExpected(ip, refs): *(int*)(raw + ip->A) = Vector<byte>(ip, refs)[*(int*)(raw + ip->C)]; break;
+                case Op.LoadElement2 when IsExpected(ip, refs): *(int*)(raw + ip->A) = Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)]; break;
+                case Op.LoadElement4 when IsExpected(ip, refs): *(int*)(raw + ip->A) = Vector<int>(ip, refs)[*(int*)(raw + ip->C)]; break;
+                case Op.LoadElement8 when IsExpected(ip, refs): *(long*)(raw + ip->A) = Vector<long>(ip, refs)[*(int*)(raw + ip->C)]; break;
+                case Op.LoadElementRef when IsExpected(ip, refs):
+                    *(object?*)(refs + ip->A) = Vector<object?>(ip, refs)[*(int*)(raw + ip->C)];
+                    break;
+                case Op.StoreElement1 when IsExpected(ip, refs): Vector<byte>(ip, refs)[*(int*)(raw + ip->C)] = *(byte*)(raw + ip->A); break;
+                case Op.StoreElement2 when IsExpected(ip, refs): Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)] = *(ushort*)(raw + ip->A); break;
+                case Op.StoreElement4 when IsExpected(ip, refs): Vector<int>(ip, refs)[*(int*)(raw + ip->C)] = *(int*)(raw + ip->A); break;
+                case Op.StoreElement8 when IsExpected(ip, refs): Vector<long>(ip, refs)[*(int*)(raw + ip->C)] = *(long*)(raw + ip->A); break;
+                case Op.StoreElementRef when IsExpected(ip, refs):
+                    Vector<object?>(ip, refs)[*(int*)(raw + ip->C)] = *(object?*)(refs + ip->A);
+                    break;
+                case Op.Length: *(int*)(raw + ip->A) = LengthOf(ip, *(object?*)(refs + ip->B)); break;
+                case Op.New: *(object?*)(refs + ip->A) = new LogicInstance(Linked<LogicType>(ip)); break;
+
+                case Op.CallChecked when *(object?*)(refs + ip->A) is null: return new NullReferenceException();
+                case Op.Call or Op.CallChecked:
+                    callee = (Instruction*)ip->K;
+                    goto Enter;
+                case Op.CallVirtual:
+                    callee = FindVirtual(ip, *(object?*)(refs + ip->A));
+                    goto EnterOnObject;
+                case Op.CallDelegate:
+                    if (*(object?*)(refs + ip->A) is LogicDelegate { Target: LogicInstance target } callback
+                        && callback.Shape == ip->E && (callee = callback.Method!.Ready) is not null)
+                    {
+                        *(object?*)(refs + ip->A) = target;
+                        goto EnterOnObject;
+                    }
+                    callee = OpenDelegate(ip, raw + ip->A);
+                    goto Enter;
+                case Op.CallHost:
+                    CallHost(ip, raw);
+                    ip += ip->C;
+                    continue;
+
+                case Op.Return4: *(int*)raw = *(int*)(raw + ip->A); goto Leave;
+                case Op.Return8: *(long*)raw = *(long*)(raw + ip->A); goto Leave;
+                case Op.ReturnRef: *(object?*)refs = *(object?*)(refs + ip->A); goto Leave;
+                case Op.Return: goto Leave;
+                case Op.EnterFinally:
+                    *(Instruction**)(raw + ip->A) = ip;
+                    goto Jump;
+                case Op.EndFinally:
+                    // A block that was entered by an exception has nowhere to go back to but the code that unwinds.
+                    if ((ip = *(Instruction**)(raw + ip->A)) is null)
+                        goto Leave;
+                    break;
+                case Op.Throw: return Thrown(*(object?*)(refs + ip->A));
+
+                default:
+                    ip = RunRare(ip, raw);
+                    continue;
+            }
+            ip++;
+            continue;
+
+        Jump:
+            ip += ip->E;
+            continue;
+
+        EnterOnObject:
+            // With no offset, a box serves as the address of the struct in it.
+            *(long*)(raw + ip->A) = 0;
+        Enter:
+            raw += ip->A;
+            refs += ip->A;
+            if (raw + callee->E > highWater || frame >= lastFrame)
+                Grow(raw + callee->E);
+            top = ++frame;
+            frame->Raw = raw;
+            frame->Entry = callee;
+            ip = callee + 1;
+            continue;
+
+        Leave:
+            if (frame->IsFloor)
+                return null;
+            top = --frame;
+            ip = frame->Ip + 1;
+            raw = frame->Raw;
+            refs = raw + toRefs;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref T Field<T>(object? instance, int offset) => ref Unsafe.As<byte, T>(ref Instance(instance).Raw[offset]);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref T Indirect<T>(Instruction* ip, byte* raw, byte* refs) =>
+        ref Unsafe.As<byte, T>(ref Unsafe.Add(ref RawAt(raw + ip->B, *(object?*)(refs + ip->B)), ip->D));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsExpected(Instruction* ip, byte* refs) => Memory.ClassOf(*(object*)(refs + ip->B)) == ip->K;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static T[] Vector<T>(Instruction* ip, byte* refs) => *(T[]*)(refs + ip->B);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int LengthOf(Instruction* ip, object? array) =>
+        Memory.ClassOf(array!) == ip->K ? Unsafe.As<byte[]>(array)!.Length : ((Array)array!).Length;
+}

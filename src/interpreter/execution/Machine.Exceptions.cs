@@ -1,0 +1,220 @@
+using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+
+namespace Hotshell.Interpreter;
+
+// Exceptions take two passes, as in the runtime: the first looks for a handler and runs filters, the second runs finally blocks.
+// Each entry from native code takes part in the runtime's own two passes, so the order also holds across host frames.
+internal sealed unsafe partial class Machine
+{
+    /// <summary>Pushes a floor frame and runs until it returns.</summary>
+    /// <param name="block">The filter or finally block of a lower frame that is to run, or null for a whole method.</param>
+    private void Activate(Frame start, CodeRange? block)
+    {
+        Grow(start.Raw);
+        var run = new Activation { Floor = ++top, Block = block };
+        *top = start with { IsFloor = true };
+        nativeEntries++;
+        try
+        {
+            while (!TryAdvance(ref run))
+            {
+            }
+        }
+        finally
+        {
+            nativeEntries--;
+            run.Floor->IsFloor = false;
+            top = run.Floor - 1;
+            if (top == noFrame)
+                Sweep(start.Raw + start.Entry->E);
+        }
+    }
+
+    /// <returns>False when an exception was caught, and its handler is the next thing to run.</returns>
+    private bool TryAdvance(ref Activation run)
+    {
+        try
+        {
+            return Advance(ref run);
+        }
+        catch (Exception error) when (!run.IsLetGo(error) && FindHandler(ref run, error))
+        {
+            return false;
+        }
+    }
+
+    private bool Advance(ref Activation run)
+    {
+        try
+        {
+            if (run.Error is not null)
+                EnterHandler(ref run);
+            if (Dispatch() is not { } thrown)
+                return true;
+            // What the logic both throws and catches never troubles the runtime.
+            if (!FindHandler(ref run, thrown))
+                ExceptionDispatchInfo.Throw(run.LetGo = thrown);
+            return false;
+        }
+        finally
+        {
+            Abandon(ref run);
+        }
+    }
+
+    private bool FindHandler(ref Activation run, Exception error)
+    {
+        StackTraces.Record(error, this);
+        var caught = Crossing.ToLogic(error);
+        for (var frame = TopOf(run.Floor); frame >= run.Floor; frame--)
+        {
+            foreach (var clause in CodeOf(frame).Clauses)
+            {
+                if (!run.Guards(frame, clause) || !Catches(frame, clause, caught))
+                    continue;
+                (run.Error, run.Clause, run.IsLeaving) = (error, clause, false);
+                run.Catcher = frame;
+                return true;
+            }
+        }
+        (run.Error, run.Clause, run.IsLeaving) = (null, null, true);
+        return false;
+    }
+
+    /// <summary>In the first pass, the frames of later entries from native code are still there.</summary>
+    private Frame* TopOf(Frame* floor)
+    {
+        var frame = floor;
+        while (frame < top && !frame[1].IsFloor)
+            frame++;
+        return frame;
+    }
+
+    private bool Catches(Frame* frame, Clause clause, object caught) => clause.Kind switch
+    {
+        ExceptionRegionKind.Catch => clause.Caught!.IsInstance(caught),
+        ExceptionRegionKind.Filter => RunFilter(frame, clause, caught),
+        _ => false,
+    };
+
+    /// <summary>The filter's calls overwrite the frames above its own, which their finally blocks will need, so those are saved.</summary>
+    private bool RunFilter(Frame* frame, Clause clause, object caught)
+    {
+        var start = frame->Raw + CodeOf(frame).StackStart;
+        var stack = Slot(start);
+        var size = (int)(highWater - start);
+        var (savedRaw, savedRefs) = (stack.Bytes(size).ToArray(), stack.References(size).ToArray());
+        try
+        {
+            stack.Refs = caught;
+            RunBlock(frame, clause.Filter);
+            return *(int*)(frame->Raw + clause.Slot) != 0;
+        }
+        catch (Exception)
+        {
+            // A filter that fails has declined.
+            return false;
+        }
+        finally
+        {
+            savedRaw.CopyTo(stack.Bytes(size));
+            savedRefs.AsSpan().CopyTo(stack.References(size));
+        }
+    }
+
+    private void EnterHandler(ref Activation run)
+    {
+        var (error, clause) = (run.Error!, run.Clause!);
+        var frame = run.Catcher;
+        run.Error = null;
+        Unwind(ref run, frame, clause);
+        Slot(frame->Raw + clause.Slot).Refs = error;
+        Slot(frame->Raw + CodeOf(frame).StackStart).Refs = Crossing.ToLogic(error);
+        frame->Ip = frame->Entry + clause.Handler.Start;
+    }
+
+    /// <summary>Runs the remaining finally blocks when an exception is on its way to a handler in the host, or beyond.</summary>
+    private void Abandon(ref Activation run)
+    {
+        if (!run.IsLeaving || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            return;
+        (run.IsLeaving, run.LetGo) = (false, null);
+        try
+        {
+            Unwind(ref run, run.Floor, null);
+        }
+        finally
+        {
+            // One of the blocks may have thrown an exception that is leaving in its turn.
+            Abandon(ref run);
+        }
+    }
+
+    /// <summary>Runs the finally blocks between the top frame and a clause of the last frame, which is left on top.</summary>
+    private void Unwind(ref Activation run, Frame* last, Clause? until)
+    {
+        for (; ; top--)
+        {
+            foreach (var clause in CodeOf(top).Clauses)
+            {
+                if (top == last && ReferenceEquals(clause, until))
+                    break;
+                if (clause.Kind is not (ExceptionRegionKind.Finally or ExceptionRegionKind.Fault) || !run.Guards(top, clause))
+                    continue;
+                // Should the block throw, the search goes on from inside it.
+                top->Ip = top->Entry + clause.Handler.Start;
+                *(long*)(top->Raw + clause.Slot) = 0;
+                RunBlock(top, clause.Handler);
+            }
+            if (top == last)
+                return;
+        }
+    }
+
+    private void RunBlock(Frame* frame, CodeRange block) => Activate(*frame with { Ip = frame->Entry + block.Start }, block);
+
+    private MethodCode CodeOf(Frame* frame) => Linked<MethodCode>(frame->Entry);
+
+    /// <summary>The calls in progress, the innermost first.</summary>
+    public List<string> DescribeCalls(int limit)
+    {
+        var calls = new List<string>();
+        for (var frame = top; frame > noFrame && calls.Count < limit; frame--)
+        {
+            if (CodeOf(frame) is { Method: LogicMethod { Module.IsForms: false } } code)
+                calls.Add(code.Describe(frame->Ip));
+        }
+        return calls;
+    }
+
+    private static Exception Thrown(object? value) =>
+        (value as LogicInstance)?.HostObject as Exception ?? value as Exception
+        ?? (value is null ? new NullReferenceException() : Values.CastError(value, typeof(Exception)));
+
+    /// <summary>One entry from native code, and the exception that it is dealing with.</summary>
+    private struct Activation
+    {
+        public Frame* Floor;
+        public CodeRange? Block;
+
+        /// <summary>The exception whose handler has been found and not yet entered.</summary>
+        public Exception? Error;
+        public Frame* Catcher;
+        public Clause? Clause;
+
+        /// <summary>Whether the last exception found no handler here.</summary>
+        public bool IsLeaving;
+
+        /// <summary>An exception of the logic that is thrown to the runtime after the search here has already failed.</summary>
+        public Exception? LetGo;
+
+        public readonly bool IsLetGo(Exception error) => error == LetGo;
+
+        /// <summary>Clauses around a block are left to the frame on whose behalf it runs.</summary>
+        public readonly bool Guards(Frame* frame, Clause clause) =>
+            clause.Try.Contains(frame->Ip - frame->Entry)
+            && (frame != Floor || Block is not { } block || (block.Contains(clause.Try.Start) && clause.Try.End < block.End));
+    }
+}

@@ -1,0 +1,138 @@
+using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+
+namespace Hotshell.Interpreter;
+
+internal sealed unsafe partial class Machine
+{
+    private readonly Dictionary<long, ArrayType> arraysByClass = [];
+
+    /// <summary>The operand by which an instruction says what array it expects.</summary>
+    public long Expect(ArrayType type)
+    {
+        arraysByClass[type.Class] = type;
+        return type.Class;
+    }
+
+    /// <returns>The instruction to run next.</returns>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Instruction* RunRare(Instruction* ip, byte* raw)
+    {
+        Place a = Slot(raw + ip->A), b = Slot(raw + ip->B);
+        switch (ip->Op)
+        {
+            case Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics: Prepare(ip); return ip;
+
+            case Op.CopyValue: CopyValue(ip, Slot(raw)); break;
+            case Op.LoadValue: Resolve(b.ReadAddress()).CopyTo(a, Linked<RuntimeType>(ip).Layout); break;
+            case Op.StoreValue:
+                a.CopyTo(Resolve(b.ReadAddress()), Linked<RuntimeType>(ip).Layout);
+                Commit(b.Refs);
+                break;
+
+            case Op.Compute: Numbers.Compute((ILOpCode)ip->D, (Kind)ip->E, a, b, Slot(raw + ip->C)); break;
+            case Op.Convert: Numbers.Convert((ILOpCode)ip->D, (Kind)ip->E, a, b); break;
+
+            case Op.Box: a.Refs = Values.Box(Linked<RuntimeType>(ip), b); break;
+            case Op.Unbox: Unbox(Linked<RuntimeType>(ip), b.Refs, a); break;
+            case Op.TryCast: a.Refs = TryCast(Linked<RuntimeType>(ip), b.Refs); break;
+            case Op.Cast:
+                a.Refs = TryCast(Linked<RuntimeType>(ip), b.Refs) ?? (b.Refs is null ? null : throw Values.CastError(b.Refs, links[ip->D]));
+                break;
+
+            case Op.NewArray: a.Refs = NewArray(Linked<ArrayType>(ip), raw + ip->B); break;
+            case Op.ElementAddress: a.Write(Elements.AddressOf(Linked<ArrayType>(ip), b.Refs, *(int*)(raw + ip->C))); break;
+            case Op.Flatten: a.As<int>() = Elements.Flatten((Array)b.Refs!, new(raw + ip->C, Linked<ArrayType>(ip).Rank)); break;
+            case >= Op.LoadElement1 and <= Op.StoreElementRef: AccessUnexpectedArray(ip, raw); break;
+            case Op.Disown: Linked<LogicType>(ip).ElementMark = new object(); break;
+
+            case Op.NewDelegate: a.Refs = Linked<DelegateSite>(ip).Create(b.Refs); break;
+            case Op.ToHost: Linked<Crossing>(ip).ToHost(b, a); break;
+            case Op.FromHost: Linked<Crossing>(ip).FromHost(b, a); break;
+            case Op.CopyBack: Crossing.CopyBack((Array?)b.Refs, (Array?)a.Refs); break;
+            case Op.Attach: LogicException.Attach(Instance(a.Refs), (Exception)b.Refs!); break;
+
+            default: throw new InvalidProgramException("A method of the logic runs past its end.");
+        }
+        return ip + 1;
+    }
+
+    private void Prepare(Instruction* ip)
+    {
+        // The linked method or constructor may come this way itself, so the instruction is read first and replaced whole.
+        var prepared = *ip;
+        if (prepared.Op == Op.PrepareStatics)
+        {
+            var type = Linked<LogicType>(ip);
+            type.Initialise();
+            (prepared.Op, prepared.D) = (Op.Link, Link(type.Statics));
+        }
+        else
+        {
+            prepared.K = (long)Linked<RuntimeMethod>(ip).Entry;
+            prepared.Op = prepared.Op == Op.PrepareCall ? Op.Call : Op.CallChecked;
+        }
+        *ip = prepared;
+    }
+
+    private void Clear(Instruction* ip, byte* raw)
+    {
+        Slot(raw + ip->A).Bytes(ip->D).Clear();
+        Slot(raw + ip->B).References(ip->E).Clear();
+    }
+
+    private void CopyValue(Instruction* ip, Place frame) =>
+        frame.At(new Offsets(ip->B, ip->E)).CopyTo(frame.At(new Offsets(ip->A, ip->C)), Linked<RuntimeType>(ip).Layout);
+
+    private static void Unbox(RuntimeType type, object? value, Place slot)
+    {
+        if (value is null && type is not LogicType { IsNullable: true })
+            throw new NullReferenceException();
+        Values.UnboxToSlot(type, value, slot);
+    }
+
+    private static object? TryCast(RuntimeType type, object? value)
+    {
+        if (value is null || (value is LogicInstance instance && instance.Type == type))
+            return value;
+        value = Crossing.ToLogic(value);
+        return type.IsInstance(value) ? value : null;
+    }
+
+    private static Array NewArray(ArrayType type, byte* slots)
+    {
+        if (type.Rank == 1)
+            return type.Create(Length(0));
+        var lengths = new int[type.Rank];
+        for (var dimension = 0; dimension < lengths.Length; dimension++)
+            lengths[dimension] = Length(dimension);
+        return type.Create(lengths);
+
+        int Length(int dimension) => *(int*)(slots + dimension * Layout.SlotSize) is >= 0 and var length ? length : throw new OverflowException();
+    }
+
+    /// <summary>The array is of a derived element type, or one that the host made over object.</summary>
+    private void AccessUnexpectedArray(Instruction* ip, byte* raw)
+    {
+        var (array, index) = (Slot(raw + ip->B).Refs, *(int*)(raw + ip->C));
+        var slot = Slot(raw + ip->A);
+        var isLoad = ip->Op <= Op.LoadElementRef;
+        if (ip->Op is Op.LoadElementRef or Op.StoreElementRef && array is object?[] items && (isLoad || slot.Refs is not LogicInstance))
+        {
+            if (isLoad)
+                slot.Refs = Crossing.ToLogic(items[index]);
+            else
+                items[index] = slot.Refs;
+            return;
+        }
+        var type = arraysByClass[ip->K];
+        var address = Elements.AddressOf(type, array, index);
+        if (isLoad)
+        {
+            Values.UnboxToSlot(type.Element, Values.Box(type.Element, Resolve(address)), slot);
+            return;
+        }
+        slot.CopyTo(Resolve(address), type.Element.Layout);
+        Commit(address.Owner);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>A translated method. Its instructions are pinned, so calls and frames point straight at them.</summary>
+internal sealed unsafe class MethodCode
+{
+    private readonly Instruction[] instructions;
+    private readonly int[] ilOffsets;
+
+    /// <param name="ilOffsets">For each instruction, the offset of the IL that it came from.</param>
+    public MethodCode(RuntimeMethod method, ReadOnlySpan<Instruction> code, int[] ilOffsets, int frameSize)
+    {
+        (Method, this.ilOffsets) = (method, ilOffsets);
+        instructions = GC.AllocateArray<Instruction>(code.Length, pinned: true);
+        code.CopyTo(instructions);
+        Entry = (Instruction*)Unsafe.AsPointer(ref instructions[0]);
+        *Entry = new Instruction { Op = Op.Edge, D = method.Domain.Machine.Link(this), E = frameSize };
+    }
+
+    public RuntimeMethod Method { get; }
+
+    public Instruction* Entry { get; }
+
+    /// <summary>The inner ones first.</summary>
+    public required Clause[] Clauses { get; init; }
+
+    /// <summary>Where the variables end and the evaluation stack begins.</summary>
+    public required int StackStart { get; init; }
+
+    public string Describe(Instruction* ip) =>
+        Method is LogicMethod logic && logic.Module.Symbols?.Locate(logic.Handle, ilOffsets[ip - Entry]) is { } line
+            ? $"{Method} in {line}"
+            : Method.ToString();
+}
+
+/// <summary>A run of instructions, from the first up to the end.</summary>
+internal readonly record struct CodeRange(int Start, int End)
+{
+    public bool Contains(long index) => index >= Start && index < End;
+}
+
+/// <summary>An exception clause.</summary>
+/// <param name="Slot">Holds the exception that was caught, a filter's verdict, or where a finally block goes back to.</param>
+internal sealed record Clause(
+    ExceptionRegionKind Kind, CodeRange Try, CodeRange Handler, CodeRange Filter, RuntimeType? Caught, int Slot);

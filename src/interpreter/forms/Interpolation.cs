@@ -1,0 +1,67 @@
+using System.Text;
+
+namespace Hotshell.Interpreter.Forms;
+
+/// <summary>Serves as StringBuilder's handler too. The extern methods read the fields by their order.</summary>
+[StandsFor("System.Runtime.CompilerServices.DefaultInterpolatedStringHandler")]
+public readonly struct HandlerForm
+{
+    private readonly StringBuilder builder;
+
+    public readonly IFormatProvider? Provider;
+
+    public HandlerForm(int literalLength, int formattedCount) => builder = Runtime.NewBuilder();
+
+    public HandlerForm(int literalLength, int formattedCount, IFormatProvider? provider) =>
+        (builder, Provider) = (Runtime.NewBuilder(), provider);
+
+    public HandlerForm(int literalLength, int formattedCount, StringBuilder builder) => this.builder = builder;
+
+    public HandlerForm(int literalLength, int formattedCount, StringBuilder builder, IFormatProvider? provider) =>
+        (this.builder, Provider) = (builder, provider);
+
+    public string ToStringAndClear() => Runtime.Finish(builder);
+
+    public extern void AppendLiteral(string value);
+
+    public extern void AppendFormatted<T>(T value);
+
+    public extern void AppendFormatted<T>(T value, string? format);
+
+    public extern void AppendFormatted<T>(T value, int alignment);
+
+    public extern void AppendFormatted<T>(T value, int alignment, string? format);
+
+    public extern void AppendFormatted(string? value);
+
+    public extern void AppendFormatted(string? value, int alignment, string? format);
+
+    public extern void AppendFormatted(object? value, int alignment, string? format);
+
+    public extern void AppendFormatted(ReadOnlySpanForm<char> value);
+
+    public extern void AppendFormatted(ReadOnlySpanForm<char> value, int alignment, string? format);
+}
+
+[StandsFor("System.Text.StringBuilder")]
+public static class BuilderMethods
+{
+    // By the time of these calls the handler has appended everything.
+    public static StringBuilder Append(StringBuilder builder, ref HandlerForm handler) => builder;
+
+    public static StringBuilder Append(StringBuilder builder, IFormatProvider? provider, ref HandlerForm handler) => builder;
+
+    public static StringBuilder AppendLine(StringBuilder builder, ref HandlerForm handler) => builder.AppendLine();
+
+    public static StringBuilder AppendLine(StringBuilder builder, IFormatProvider? provider, ref HandlerForm handler) =>
+        builder.AppendLine();
+}
+
+[StandsFor("System.String")]
+public static class StringMethods
+{
+    public static string Create(IFormatProvider? provider, ref HandlerForm handler) => handler.ToStringAndClear();
+
+    // C# lets no other type declare this operator, but the interpreter goes by its name alone.
+    public static ReadOnlySpanForm<char> op_Implicit(string? text) => SpanMethods.AsSpan(text);
+}

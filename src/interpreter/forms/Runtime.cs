@@ -1,0 +1,46 @@
+using System.Text;
+
+namespace Hotshell.Interpreter.Forms;
+
+/// <summary>What the forms need of the host. The interpreter's intrinsics are the bodies.</summary>
+internal static class Runtime
+{
+    public static extern Exception NoValue();
+
+    public static extern Exception BadIndex();
+
+    public static extern Exception BadRange();
+
+    public static extern Exception TooShort();
+
+    public static extern int Compare(object? left, object? right);
+
+    public static extern void Copy(Array source, int sourceStart, Array target, int targetStart, int count);
+
+    /// <summary>0 for null.</summary>
+    public static extern int LengthOf(string? text);
+
+    public static extern char[] Characters(string text, int start, int count);
+
+    public static extern string Text<T>(ReadOnlySpanForm<T> characters);
+
+    public static extern int CountOf(object list);
+
+    public static extern T[] ItemsOf<T>(List<T> list);
+
+    public static extern void SetCount(object list, int count);
+
+    /// <summary>An array with the contents of the image's constant data.</summary>
+    public static extern T[] FromData<T>(object data);
+
+    /// <summary>The same address, once the buffer is known to be one of the compiler's.</summary>
+    public static extern ref InlineArrayForm<TElement> Buffer<TBuffer, TElement>(ref TBuffer buffer);
+
+    public static extern StringBuilder NewBuilder();
+
+    public static extern string Finish(StringBuilder builder);
+
+    public static extern void Lock(Lock gate);
+
+    public static extern void Unlock(Lock gate);
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>Converts a value between the type that the logic gives it and the one that the host does, where the two differ.</summary>
+internal sealed class Crossing(RuntimeType logic, RuntimeType host)
+{
+    /// <summary>The logic objects behind host delegates and exceptions, which cannot be asked.</summary>
+    private static readonly ConditionalWeakTable<object, object> Origins = [];
+
+    public void ToHost(Place from, Place to) => Values.UnboxToSlot(host, ToHost(Values.Box(logic, from), host.HostView), to);
+
+    public void FromHost(Place from, Place to) => Values.UnboxToSlot(logic, ToLogic(Values.Box(host, from)), to);
+
+    public static bool IsNeededToHost(RuntimeType logic, RuntimeType host) =>
+        logic.IsValueType ? !IsSameValue(logic, host)
+        : host is ArrayType ? logic.HostView != host.HostView
+        : MayStandForLogic(host);
+
+    public static bool IsNeededFromHost(RuntimeType logic, RuntimeType host) =>
+        logic.IsValueType ? !IsSameValue(logic, host) : MayStandForLogic(host);
+
+    /// <summary>Whether the host may hold, under this type, an object that stands for one of the logic.</summary>
+    public static bool MayStandForLogic(RuntimeType type) => type is HostType host
+        && (host.IsInterface || host.IsDelegate || host.IsException
+            || host.Types.Domain.Adaptors.Exists(adaptor =>
+                host.Definition != typeof(object) && host.Exists && adaptor.AdaptorType.IsAssignableTo(host.HostView)));
+
+    public static void Remember(object hostObject, object origin) => Origins.AddOrUpdate(hostObject, origin);
+
+    /// <summary>The logic object for which a host object stands, or else the object itself.</summary>
+    [return: NotNullIfNotNull(nameof(value))]
+    public static object? ToLogic(object? value) => value switch
+    {
+        null or LogicInstance or string => value,
+        IAdaptorObject adaptor => adaptor.ILInstance ?? value,
+        Delegate or Exception when Origins.TryGetValue(value, out var origin) => origin,
+        _ => value,
+    };
+
+    public static T ToHost<T>(object? value) => value is null ? default! : (T)ToHost(value, typeof(T))!;
+
+    public static object? ToHost(object? value, Type type) => value switch
+    {
+        _ when value is null || type.IsInstanceOfType(value) => value,
+        LogicDelegate callback => callback.Type.Types.Domain.Delegates.Convert(callback, type),
+        LogicInstance { Type.IsEnum: true } member => member.Type.Enum.Integer(member),
+        LogicInstance { Type.IsTuple: true } tuple when type.IsValueType => HostReflection.MakeTuple(type, tuple.FieldValues),
+        LogicInstance instance => instance.As(type) ?? Views.Create(instance, type) ?? throw new InvalidCastException(
+            $"{instance.Type} cannot be handed to the host as {HostNames.Of(type)}: register a cross-binding adaptor that serves it."),
+        Array array when type.IsSZArray => CopyInto(array, Array.CreateInstanceFromArrayType(type, array.Length)),
+        _ => Views.Create(value, type) ?? value,
+    };
+
+    /// <summary>Passes on what the host did to an array of which it was given a converted copy.</summary>
+    public static void CopyBack(Array? copy, Array? original)
+    {
+        if (copy is not null && original is not null && copy != original)
+            CopyInto(copy, original);
+    }
+
+    private static Array CopyInto(Array source, Array target)
+    {
+        var element = target.GetType().GetElementType()!;
+        for (var i = 0; i < source.Length; i++)
+            target.SetValue(ToHost(source.GetValue(i), element), i);
+        return target;
+    }
+
+    private static bool IsSameValue(RuntimeType logic, RuntimeType host) =>
+        logic == host || Forms.IsSpan(host) || (logic is not LogicType { IsEnum: false } && logic.HostView == host.HostView);
+}

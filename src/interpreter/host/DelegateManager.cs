@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+using None = Hotshell.Interpreter.LogicCall.None;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>
+/// Decides which logic methods can be handed to the host as delegates. Without a JIT no delegate can be made up at run time, so
+/// each signature needs an adapter, which makes an Action or Func of it, and each other delegate type a convertor as well. The
+/// plain Action needs nothing, and neither does any delegate that stays inside the logic.
+/// </summary>
+public sealed class DelegateManager
+{
+    private readonly Dictionary<Type, Func<LogicCall, Delegate>> adapters = new() { [typeof(Action)] = call => () => call.Run<None>() };
+    private readonly Dictionary<Type, Func<Delegate, Delegate>> convertors = [];
+    private readonly Dictionary<Type, Func<LogicCall, Delegate>> makers = [];
+
+    // A host event drops a handler only when it is given an equal one, so each method and target is converted once.
+    private readonly ConditionalWeakTable<object, Dictionary<(RuntimeMethod, Type), Delegate>> converted = [];
+
+    public void RegisterMethod<T1>() => Add<Action<T1>>(call => a => call.Run<T1, None>(a));
+
+    public void RegisterMethod<T1, T2>() => Add<Action<T1, T2>>(call => (a, b) => call.Run<T1, T2, None>(a, b));
+
+    public void RegisterMethod<T1, T2, T3>() => Add<Action<T1, T2, T3>>(call => (a, b, c) => call.Run<T1, T2, T3, None>(a, b, c));
+
+    public void RegisterMethod<T1, T2, T3, T4>() =>
+        Add<Action<T1, T2, T3, T4>>(call => (a, b, c, d) => call.Run<T1, T2, T3, T4, None>(a, b, c, d));
+
+    public void RegisterFunction<TResult>() => Add<Func<TResult>>(call => call.Run<TResult>);
+
+    public void RegisterFunction<T1, TResult>() => Add<Func<T1, TResult>>(call => call.Run<T1, TResult>);
+
+    public void RegisterFunction<T1, T2, TResult>() => Add<Func<T1, T2, TResult>>(call => call.Run<T1, T2, TResult>);
+
+    public void RegisterFunction<T1, T2, T3, TResult>() => Add<Func<T1, T2, T3, TResult>>(call => call.Run<T1, T2, T3, TResult>);
+
+    public void RegisterFunction<T1, T2, T3, T4, TResult>() =>
+        Add<Func<T1, T2, T3, T4, TResult>>(call => call.Run<T1, T2, T3, T4, TResult>);
+
+    /// <param name="convertor">Is given the Action or Func of the delegate type's own signature.</param>
+    public void RegisterConvertor<TDelegate>(Func<Delegate, TDelegate> convertor) where TDelegate : Delegate =>
+        convertors[typeof(TDelegate)] = convertor;
+
+    internal bool CanConvertTo(Type type) => Maker(type) is not null;
+
+    internal Delegate Convert(LogicDelegate callback, Type type)
+    {
+        if (type.IsAssignableFrom(typeof(MulticastDelegate)))
+            type = (callback.Type as HostType)?.HostView ?? throw new InvalidCastException(
+                $"The delegate type {callback.Type} is the logic's own, and cannot be handed to the host.");
+        if (callback.Method is not { } method)
+            return Delegate.Combine([.. LogicDelegate.PartsOf(callback).Select(part => (Delegate?)Crossing.ToHost(part, type))])!;
+        var known = converted.GetOrCreateValue(callback.Target ?? method);
+        if (!known.TryGetValue((method, type), out var result))
+        {
+            var make = Maker(type) ?? throw new InvalidOperationException(
+                $"{method} cannot be handed to the host as {HostNames.Of(type)}: register {Missing(type)} with the delegate manager.");
+            known[(method, type)] = result = make(new LogicCall(method, callback.Target));
+            Crossing.Remember(result, callback);
+        }
+        return result;
+    }
+
+    private void Add<TDelegate>(Func<LogicCall, TDelegate> adapter) where TDelegate : Delegate => adapters[typeof(TDelegate)] = adapter;
+
+    private Func<LogicCall, Delegate>? Maker(Type type)
+    {
+        if (adapters.TryGetValue(type, out var maker) || makers.TryGetValue(type, out maker))
+            return maker;
+        return convertors.TryGetValue(type, out var convert) && AdapterFor(type) is { } adapt
+            ? makers[type] = call => convert(adapt(call))
+            : null;
+    }
+
+    private Func<LogicCall, Delegate>? AdapterFor(Type type)
+    {
+        var (isFunction, types) = SignatureOf(type);
+        return adapters.FirstOrDefault(adapter =>
+            adapter.Key.GenericTypeArguments.SequenceEqual(types) && IsFunc(adapter.Key) == isFunction).Value;
+    }
+
+    private string Missing(Type type)
+    {
+        var (isFunction, types) = SignatureOf(type);
+        List<string> missing = [];
+        if (AdapterFor(type) is null)
+            missing.Add(HostNames.Generic(isFunction ? nameof(RegisterFunction) : nameof(RegisterMethod), types.Select(HostNames.Of)));
+        if (!convertors.ContainsKey(type) && !IsFunc(type) && !type.FullName!.StartsWith("System.Action`", StringComparison.Ordinal))
+            missing.Add(HostNames.Generic(nameof(RegisterConvertor), [HostNames.Of(type)]));
+        return string.Join(" and ", missing);
+    }
+
+    private static bool IsFunc(Type type) => type.FullName!.StartsWith("System.Func`", StringComparison.Ordinal);
+
+    /// <summary>The type arguments that an Action or Func of the same signature has.</summary>
+    private static (bool IsFunction, Type[] Types) SignatureOf(Type type)
+    {
+        var invoke = HostReflection.InvokeOf(type);
+        var parameters = invoke.GetParameters().Select(parameter => parameter.ParameterType);
+        return invoke.ReturnType == typeof(void) ? (false, [.. parameters]) : (true, [.. parameters, invoke.ReturnType]);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Runtime.CompilerServices;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>
+/// What a <see cref="HostBinding"/> is given: its arguments, where they lie in the caller's slots. They count from 0, and the
+/// receiver of an instance member is the first. A constructor has no receiver, and returns the new value.
+/// </summary>
+public unsafe ref struct HostCall
+{
+    private readonly Machine machine;
+    private readonly Instruction* ip;
+    private readonly byte* raw;
+    private readonly byte* refs;
+    private List<HostLocation>? borrowed;
+
+    internal HostCall(Machine machine, Instruction* ip, byte* raw, byte* refs)
+    {
+        this.machine = machine;
+        this.ip = ip;
+        this.raw = raw;
+        this.refs = refs;
+    }
+
+    internal readonly Place Result => machine.Slot(raw + ip->A);
+
+    /// <summary>An argument passed by value, or a receiver that is no struct.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly T Get<T>(int index)
+    {
+        if (IsRaw<T>())
+            return Unsafe.ReadUnaligned<T>(raw + Offset(index));
+        var value = *(object?*)(refs + Offset(index));
+        return typeof(T).IsValueType && value is null ? default! : (T)value!;
+    }
+
+    /// <summary>The receiver of a member of a struct.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly ref T This<T>() where T : struct => ref IsRaw<T>() ? ref Target(0).As<T>() : ref Unboxed<T>(ref Target(0).Refs);
+
+    /// <summary>A ref, out or in argument, of any type but a nullable value.</summary>
+    public readonly ref T Ref<T>(int index)
+    {
+        if (IsRaw<T>())
+            return ref Target(index).As<T>();
+        ref var value = ref Target(index).Refs;
+        if (typeof(T).IsValueType)
+            return ref Unboxed<T>(ref value);
+        if (Argument(index).Refs is Array array && array.GetType().GetElementType() != typeof(T))
+            throw new ArrayTypeMismatchException();
+        if (value is not T)
+            value = null;
+        return ref Unsafe.As<object?, T>(ref value);
+    }
+
+    public readonly Span<T> Span<T>(int index) => new((T[]?)Argument(index).Refs, Extent(index).Start, Extent(index).Length);
+
+    public readonly ReadOnlySpan<T> ReadOnlySpan<T>(int index) =>
+        new((T[]?)Argument(index).Refs, Extent(index).Start, Extent(index).Length);
+
+    /// <summary>Gives the result, which must be of the member's declared type. It may overwrite an argument, so it comes last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly void Return<T>(T value)
+    {
+        if (!IsRaw<T>())
+            *(object?*)(refs + ip->A) = value;
+        else if (Unsafe.SizeOf<T>() == sizeof(byte))
+            *(int*)(raw + ip->A) = Unsafe.As<T, byte>(ref value);
+        else if (Unsafe.SizeOf<T>() == sizeof(ushort))
+            *(int*)(raw + ip->A) = Unsafe.As<T, ushort>(ref value);
+        else
+            Unsafe.WriteUnaligned(raw + ip->A, value);
+    }
+
+    /// <summary>Gives the logic a span over a copy of the elements.</summary>
+    public readonly void ReturnSpan<T>(ReadOnlySpan<T> value)
+    {
+        Result.Refs = value.ToArray();
+        Result.As<SpanExtent>() = new SpanExtent(0, value.Length);
+    }
+
+    internal readonly Place Argument(int index) => machine.Slot(raw + Offset(index));
+
+    internal readonly SpanExtent Extent(int index) => Argument(index).As<SpanExtent>();
+
+    /// <summary>What an argument that is an address points at.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly Place Target(int index) => *(object?*)(refs + Offset(index)) is null
+        ? machine.InStack(*(Offsets*)(raw + Offset(index)))
+        : TargetInHeap(index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly void Finish() => borrowed?.ForEach(static location => location.Commit());
+
+    private readonly Place TargetInHeap(int index)
+    {
+        var address = Argument(index).ReadAddress();
+        if (address.Owner is HostLocation location)
+            (Unsafe.AsRef(in borrowed) ??= []).Add(location);
+        return machine.Resolve(address);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly int Offset(int index) => ((ushort*)(ip + 1))[index];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsRaw<T>() => !RuntimeHelpers.IsReferenceOrContainsReferences<T>() && default(T) is not null;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref T Unboxed<T>(ref object? box)
+    {
+        if (box is not T)
+            box = box is null ? default(T) : throw Values.CastError(box, typeof(T));
+        return ref Unsafe.As<byte, T>(ref Memory.DataOf(box!));
+    }
+}
+
+/// <summary>The raw part of the interpreter's form of a span. The reference part is its array.</summary>
+internal readonly record struct SpanExtent(int Start, int Length);

@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>
+/// Gives an address to a value that the interpreter cannot point at, such as a field of a host object. The address leads to a
+/// copy, which is fetched before each use and committed after each write.
+/// </summary>
+internal sealed class HostLocation(RuntimeType type, Func<object?> read, Action<object?> write)
+{
+    private readonly byte[] raw = new byte[type.Layout.FrameSize];
+    private readonly object?[] refs = new object?[type.Layout.FrameSize / Layout.SlotSize];
+
+    private Place Copy => new(ref raw[0], ref MemoryMarshal.GetArrayDataReference(refs));
+
+    /// <summary>A variable of its own.</summary>
+    public static HostLocation Holding(RuntimeType type, object? value) => new(type, () => value, changed => value = changed);
+
+    public Place Fetch()
+    {
+        Values.Unbox(type, Crossing.ToLogic(read()), Copy);
+        return Copy;
+    }
+
+    public void Commit() => write(Values.Box(type, Copy));
+}

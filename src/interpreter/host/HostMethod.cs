@@ -1,0 +1,66 @@
+namespace Hotshell.Interpreter;
+
+/// <summary>How the interpreter calls into the host: the binding, and the types that it gives to the values that cross.</summary>
+/// <param name="Inputs">The receiver, unless this is a constructor, and then the parameters.</param>
+internal sealed record HostLink(HostBinding Binding, RuntimeType[] Inputs, RuntimeType Result)
+{
+    /// <summary>Whether the binding takes and gives values just as the logic has them.</summary>
+    public bool IsDirect { get; private init; }
+
+    public static HostLink Direct(RuntimeMethod method, HostBinding binding) => method.IsConstructor
+        ? new(binding, method.Parameters, method.Owner) { IsDirect = true }
+        : new(binding, method.Inputs, method.Result) { IsDirect = true };
+}
+
+/// <summary>A method, constructor or field accessor of the host, known by the signature that the logic has for it.</summary>
+internal sealed class HostMethod(LogicModule module, RuntimeType owner, string name, MethodSignature signature, RuntimeType[] typeArguments)
+    : RuntimeMethod(module, owner, name, signature, typeArguments)
+{
+    /// <summary>An intrinsic; failing that, the generated binding; failing that, reflection. Null if there is none.</summary>
+    public HostLink? Link => field ??= Intrinsics.Find(this) is { } intrinsic ? HostLink.Direct(this, intrinsic) : Search();
+
+    /// <summary>A link that fails when it is called, so that the rest of a method which names a missing member still runs.</summary>
+    public HostLink Missing => HostLink.Direct(this, (in HostCall _) => throw new MissingMemberException(
+        $"The host has no member {this}: it has no binding, and reflection does not find it in this build."));
+
+    /// <summary>The parameters as declared, in the spelling of <see cref="HostNames"/>.</summary>
+    public string[] SpeltParameters => field ??= Array.ConvertAll(Signature.Parameters, Module.Spell);
+
+    /// <summary>The twin of a delegate type's Invoke that is run when the delegate has turned out to be the host's own.</summary>
+    public HostMethod OnHostDelegate => field ??= new HostMethod(Module, Owner, Name, Signature, TypeArguments) { IsOnHostDelegate = true };
+
+    public bool IsOnHostDelegate { get; private init; }
+
+    public bool IsFieldAccessor => Name.Contains(':');
+
+    private HostLink? Search()
+    {
+        if (Owner is not HostType { Exists: true } host)
+            return null;
+        foreach (var typeArguments in Module.Types.Erasures(TypeArguments))
+        {
+            var context = new GenericContext(host.HostArguments, typeArguments);
+            var parameters = Array.ConvertAll(Signature.Parameters, parameter => AsTheHostSees(parameter, context));
+            RuntimeType[] inputs = HasThis && !IsConstructor ? [Inputs[0], .. parameters] : parameters;
+            var result = IsConstructor ? Owner : AsTheHostSees(Signature.Result, context);
+            var views = Array.ConvertAll(typeArguments, argument => argument.HostView);
+            var binding = host.Bound?.FindMember?.Invoke(NameWith(views)) ?? ReflectedCall.Find(this, views, inputs, result);
+            if (binding is not null)
+                return new HostLink(binding, inputs, result);
+        }
+        return null;
+    }
+
+    public string NameWith(Type[] typeArguments) => IsFieldAccessor
+        ? Name
+        : HostNames.Method(Name, typeArguments.Select(HostNames.Of), SpeltParameters, Module.Spell(Signature.Result));
+
+    private RuntimeType AsTheHostSees(TypeSignature signature, GenericContext context) => Module.Resolve(signature, context) switch
+    {
+        ByRefType reference => reference.Target.Original.ByRef,
+        // Convert asks its argument for this interface, which turns an enum of the logic into its integer.
+        var type when type == Module.Types.Object && Owner.DefinitionName == "System.Convert" && Name.StartsWith("To", StringComparison.Ordinal)
+            && Name != nameof(ToString) => Module.Types.Host(typeof(IConvertible)),
+        var type => type.Original,
+    };
+}

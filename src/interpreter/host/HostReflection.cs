@@ -1,0 +1,66 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>Every question that the interpreter puts to reflection. In a native build any of them may have no answer.</summary>
+[UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Reason)]
+[UnconditionalSuppressMessage("Trimming", "IL2055", Justification = Reason)]
+[UnconditionalSuppressMessage("Trimming", "IL2057", Justification = Reason)]
+[UnconditionalSuppressMessage("Trimming", "IL2060", Justification = Reason)]
+[UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Reason)]
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Reason)]
+[UnconditionalSuppressMessage("Trimming", "IL2072", Justification = Reason)]
+[UnconditionalSuppressMessage("AOT", "IL3050", Justification = Reason)]
+internal static class HostReflection
+{
+    private const string Reason = "What the build left out is erased to object, or reported to the logic by name.";
+
+    private const BindingFlags Declared =
+        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    public static Type? FindType(string name, string assembly) =>
+        Try(() => typeof(object).Assembly.GetType(name) ?? Type.GetType($"{name}, {assembly}"));
+
+    public static Type? TryMakeGeneric(Type definition, Type[] arguments) => Try(() => definition.MakeGenericType(arguments));
+
+    public static Type? TryMakeArray(Type element, int rank) => Try(() =>
+    {
+        var type = rank == 1 ? element.MakeArrayType() : element.MakeArrayType(rank);
+        return Array.CreateInstanceFromArrayType(type, new int[rank]).GetType();
+    });
+
+    public static object? TryCreate(Type definition, Type argument) =>
+        Try(() => Activator.CreateInstance(definition.MakeGenericType(argument)));
+
+    public static object? Create(Type type, object?[] arguments) => Activator.CreateInstance(type, arguments);
+
+    public static object MakeTuple(Type type, object?[] items) =>
+        Create(type, [.. items.Zip(type.GenericTypeArguments, Crossing.ToHost)])!;
+
+    public static MethodInfo InvokeOf(Type delegateType) => delegateType.GetMethod(nameof(Action.Invoke))!;
+
+    public static FieldInfo? FindField(Type owner, string name) => owner.GetField(name, Declared) is { IsPrivate: false } found ? found : null;
+
+    /// <summary>The methods or constructors of that name, with the type arguments put in.</summary>
+    public static IEnumerable<MethodBase> FindMethods(Type owner, string name, int parameterCount, Type[] typeArguments) => owner
+        .GetMember(name, MemberTypes.Method | MemberTypes.Constructor, Declared)
+        .Cast<MethodBase>()
+        .Where(method => !method.IsPrivate && method.GetParameters().Length == parameterCount)
+        .Where(method => (method.IsGenericMethod ? method.GetGenericArguments().Length : 0) == typeArguments.Length)
+        .Select(method => typeArguments.Length == 0 ? method : Try(() => ((MethodInfo)method).MakeGenericMethod(typeArguments)))
+        .OfType<MethodBase>();
+
+    private static T? Try<T>(Func<T?> find) where T : class
+    {
+        try
+        {
+            return find();
+        }
+        catch (Exception error) when (error is NotSupportedException or ArgumentException or TypeLoadException or IOException
+            or MissingMemberException)
+        {
+            return null;
+        }
+    }
+}

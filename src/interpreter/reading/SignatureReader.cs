@@ -1,0 +1,113 @@
+using System.Reflection.Metadata;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>Reads one signature blob. It trusts no count and no depth, so a damaged blob cannot exhaust memory or stack.</summary>
+internal struct SignatureReader(BlobReader blob)
+{
+    private const int MaxDepth = 64;
+    private const int MaxRank = 32;
+
+    private BlobReader blob = blob;
+
+    public MethodSignature ReadMethod(int depth = 0)
+    {
+        var header = blob.ReadSignatureHeader();
+        if (header.Kind != SignatureKind.Method)
+            throw new BadImageFormatException("A method has the signature of something else.");
+        var arity = header.IsGeneric ? blob.ReadCompressedInteger() : 0;
+        var count = ReadCount();
+        return new MethodSignature(header.IsInstance, arity, ReadType(depth), ReadTypes(count, depth));
+    }
+
+    public TypeSignature ReadField()
+    {
+        blob.ReadSignatureHeader();
+        return ReadType();
+    }
+
+    /// <summary>Reads the locals of a method, or the type arguments of a call.</summary>
+    public TypeSignature[] ReadList()
+    {
+        blob.ReadSignatureHeader();
+        return ReadTypes(ReadCount(), 0);
+    }
+
+    public TypeSignature ReadType(int depth = 0)
+    {
+        if (++depth > MaxDepth)
+            throw new BadImageFormatException("A signature is nested too deeply.");
+        var code = blob.ReadByte();
+        switch ((SignatureTypeCode)code)
+        {
+            case (SignatureTypeCode)SignatureTypeKind.Class or (SignatureTypeCode)SignatureTypeKind.ValueType:
+                return new TypeSignature.Named(blob.ReadTypeHandle(), [], code == (byte)SignatureTypeKind.ValueType);
+            case SignatureTypeCode.GenericTypeInstance when ReadType(depth) is TypeSignature.Named definition:
+                return definition with { Arguments = ReadTypes(ReadCount(), depth) };
+            case SignatureTypeCode.GenericTypeParameter or SignatureTypeCode.GenericMethodParameter:
+                return new TypeSignature.Parameter(
+                    blob.ReadCompressedInteger(), code == (byte)SignatureTypeCode.GenericMethodParameter);
+            case SignatureTypeCode.SZArray:
+                return new TypeSignature.Array(ReadType(depth), 1);
+            case SignatureTypeCode.Array:
+                return new TypeSignature.Array(ReadType(depth), ReadRank());
+            case SignatureTypeCode.ByReference:
+                return new TypeSignature.ByRef(ReadType(depth));
+            case SignatureTypeCode.RequiredModifier or SignatureTypeCode.OptionalModifier:
+                blob.ReadTypeHandle();
+                return ReadType(depth);
+            case SignatureTypeCode.Pointer or SignatureTypeCode.Pinned:
+                ReadType(depth);
+                return new TypeSignature.Pointer();
+            case SignatureTypeCode.FunctionPointer:
+                ReadMethod(depth);
+                return new TypeSignature.Pointer();
+            case var primitive:
+                return new TypeSignature.Primitive(Primitive(primitive));
+        }
+    }
+
+    private TypeSignature[] ReadTypes(int count, int depth)
+    {
+        var types = new TypeSignature[count];
+        for (var i = 0; i < count; i++)
+            types[i] = ReadType(depth);
+        return types;
+    }
+
+    private int ReadCount() => blob.ReadCompressedInteger() is var count && count <= blob.RemainingBytes
+        ? count
+        : throw new BadImageFormatException("A signature counts more entries than it holds.");
+
+    private int ReadRank()
+    {
+        var rank = blob.ReadCompressedInteger();
+        for (var sizes = ReadCount(); sizes > 0; sizes--)
+            blob.ReadCompressedInteger();
+        for (var lowerBounds = ReadCount(); lowerBounds > 0; lowerBounds--)
+            blob.ReadCompressedSignedInteger();
+        return rank is >= 2 and <= MaxRank ? rank : throw new BadImageFormatException($"An array has rank {rank}.");
+    }
+
+    private static Type Primitive(SignatureTypeCode code) => code switch
+    {
+        SignatureTypeCode.Void => typeof(void),
+        SignatureTypeCode.Boolean => typeof(bool),
+        SignatureTypeCode.Char => typeof(char),
+        SignatureTypeCode.SByte => typeof(sbyte),
+        SignatureTypeCode.Byte => typeof(byte),
+        SignatureTypeCode.Int16 => typeof(short),
+        SignatureTypeCode.UInt16 => typeof(ushort),
+        SignatureTypeCode.Int32 => typeof(int),
+        SignatureTypeCode.UInt32 => typeof(uint),
+        SignatureTypeCode.Int64 => typeof(long),
+        SignatureTypeCode.UInt64 => typeof(ulong),
+        SignatureTypeCode.Single => typeof(float),
+        SignatureTypeCode.Double => typeof(double),
+        SignatureTypeCode.IntPtr => typeof(nint),
+        SignatureTypeCode.UIntPtr => typeof(nuint),
+        SignatureTypeCode.String => typeof(string),
+        SignatureTypeCode.Object => typeof(object),
+        _ => throw new BadImageFormatException($"A signature holds the unknown type code {(int)code}."),
+    };
+}

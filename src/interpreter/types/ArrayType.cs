@@ -1,0 +1,44 @@
+namespace Hotshell.Interpreter;
+
+/// <summary>Arrays are the host's own, over the erased element type. An array of logic structs holds a box for each.</summary>
+internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(element.Types, [])
+{
+    private bool? direct;
+
+    public RuntimeType Element => element;
+
+    public int Rank => rank;
+
+    public override string FullName => HostNames.Array(element.FullName, rank);
+
+    internal override Type HostView => field ??=
+        HostReflection.TryMakeArray(element.Erased.HostView, rank) ?? HostReflection.TryMakeArray(typeof(object), rank)!;
+
+    /// <summary>What <see cref="Memory.ClassOf"/> gives for the arrays that this type creates.</summary>
+    public nint Class => field != 0 ? field : field = Memory.ClassOf(Create(new int[rank]));
+
+    /// <summary>Whether the elements lie in the array just as they would in a frame, so that they need no conversion.</summary>
+    public bool IsDirect => direct ??= element.IsValueType
+        ? element.Layout.RefSize == 0 && HostView.GetElementType()!.IsValueType && element.Erased.Layout.Matches(element.Layout)
+        : !Crossing.IsNeededToHost(element, element.Erased);
+
+    /// <summary>The element type, when it is a struct of the logic.</summary>
+    public LogicType? BoxedElement => field ??=
+        element is LogicType { IsValueType: true, IsEnum: false, IsNullable: false } logic ? logic : null;
+
+    public Array Create(int length) => Array.CreateInstanceFromArrayType(HostView, length);
+
+    public Array Create(int[] lengths) => Array.CreateInstanceFromArrayType(HostView, lengths);
+
+    private protected override Layout Measure() => Layout.Reference;
+
+    private protected override bool Inherits(RuntimeType target) => target is ArrayType other
+        ? other.Rank == rank && !element.IsValueType && element.IsAssignableTo(other.Element)
+        : target is HostType && target.HostView.IsAssignableFrom(HostView);
+
+    // The arrays of all logic classes are one host type, so only their elements can tell them apart.
+    private protected override bool IsHostInstance(object value) =>
+        HostView.IsInstanceOfType(value)
+        && (element.Erased == element || value is not object?[] items
+            || Array.TrueForAll(items, item => item is null || element.IsInstance(Crossing.ToLogic(item))));
+}

@@ -1,0 +1,79 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+
+namespace Hotshell.Interpreter;
+
+internal sealed partial class LogicModule
+{
+    private readonly Dictionary<Instantiation, RuntimeMethod> referencedMethods = [];
+    private readonly Dictionary<Instantiation, HostField> hostFields = [];
+
+    public RuntimeMethod ResolveMethod(EntityHandle handle, GenericContext context)
+    {
+        RuntimeType[] arguments = [];
+        if (handle.Kind == HandleKind.MethodSpecification)
+        {
+            var specification = Metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+            arguments = Resolve(image.Signature(specification.Signature).ReadList(), context);
+            handle = specification.Method;
+        }
+        return ResolveMethod(handle, context, arguments);
+    }
+
+    public RuntimeMethod ResolveMethod(EntityHandle handle, GenericContext context, RuntimeType[] arguments)
+    {
+        if (handle.Kind == HandleKind.MethodDefinition)
+        {
+            var owner = types.Logic(Definition(Metadata.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType()), []);
+            var method = owner.Method((MethodDefinitionHandle)handle, arguments);
+            return Forms.IsCompilerHelper(owner) ? Amendment(owner, method.Name, method.Signature, arguments) ?? method : method;
+        }
+        var reference = Metadata.GetMemberReference((MemberReferenceHandle)handle);
+        var parent = ResolveType(reference.Parent, context);
+        var key = new Instantiation(MetadataTokens.GetToken(handle), [parent, .. arguments]);
+        if (!referencedMethods.TryGetValue(key, out var found))
+        {
+            var signature = image.Signature(reference.Signature).ReadMethod();
+            referencedMethods[key] = found = FindMethod(parent, image.Text(reference.Name), signature, arguments);
+        }
+        return found;
+    }
+
+    public RuntimeField ResolveField(EntityHandle handle, GenericContext context)
+    {
+        if (handle.Kind == HandleKind.FieldDefinition)
+        {
+            var row = Metadata.GetFieldDefinition((FieldDefinitionHandle)handle);
+            return FindField(types.Logic(Definition(row.GetDeclaringType()), []), image.Text(row.Name));
+        }
+        var reference = Metadata.GetMemberReference((MemberReferenceHandle)handle);
+        var (owner, name) = (ResolveType(reference.Parent, context), image.Text(reference.Name));
+        if (owner is LogicType logic)
+            return FindField(logic, name);
+        var key = new Instantiation(name, [owner]);
+        if (!hostFields.TryGetValue(key, out var found))
+            hostFields[key] = found = new HostField(this, owner, name, image.Signature(reference.Signature).ReadField());
+        return found;
+    }
+
+    private RuntimeMethod FindMethod(RuntimeType owner, string name, MethodSignature signature, RuntimeType[] arguments)
+    {
+        if (owner is not LogicType logic)
+            return Amendment(owner, name, signature, arguments) ?? (RuntimeMethod)new HostMethod(this, owner, name, signature, arguments);
+        return logic.FindMethod(name, signature.Parameters.Select(Spell).ToArray(), Spell(signature.Result), arguments)
+            ?? throw new MissingMethodException($"The interpreter finds no method {name} in {owner}.");
+    }
+
+    private LogicMethod? Amendment(RuntimeType owner, string name, MethodSignature signature, RuntimeType[] arguments)
+    {
+        if (IsForms || types.Forms.FindAmendments(owner) is not { } amendments)
+            return null;
+        var parameters = signature.Parameters.Select(Spell);
+        if (signature.HasThis)
+            parameters = parameters.Prepend(owner.DefinitionName);
+        return amendments.FindMethod(name, [.. parameters], Spell(signature.Result), arguments);
+    }
+
+    private static LogicField FindField(LogicType owner, string name) =>
+        owner.FindField(name) ?? throw new MissingFieldException($"The interpreter finds no field {name} in {owner}.");
+}

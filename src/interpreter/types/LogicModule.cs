@@ -1,0 +1,100 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>Turns the tokens and signatures of one image into types and members.</summary>
+/// <param name="nameOf">Gives each type definition the name by which it is known.</param>
+internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Func<TypeDefinitionHandle, string> nameOf)
+{
+    private readonly Dictionary<int, LogicDefinition> definitions = [];
+    private readonly Dictionary<string, LogicDefinition> byName = [];
+
+    public TypeSystem Types => types;
+
+    public LogicImage Image => image;
+
+    public MetadataReader Metadata => image.Metadata;
+
+    public Symbols? Symbols { get; init; }
+
+    /// <summary>Whether this is the image of the interpreter's own <see cref="Forms"/>.</summary>
+    public bool IsForms { get; init; }
+
+    // The first row is no type: it holds the members of the module itself.
+    public IEnumerable<LogicDefinition> Definitions => Metadata.TypeDefinitions.Skip(1).Select(Definition);
+
+    /// <summary>Reads the names of all the types, for <see cref="Find"/>.</summary>
+    public void IndexNames()
+    {
+        foreach (var definition in Definitions)
+            byName.TryAdd(definition.Name, definition);
+    }
+
+    public LogicDefinition? Find(string name) => byName.GetValueOrDefault(name);
+
+    public RuntimeType ResolveType(EntityHandle handle, GenericContext context) => handle.Kind == HandleKind.TypeSpecification
+        ? Resolve(image.Signature(Metadata.GetTypeSpecification((TypeSpecificationHandle)handle).Signature).ReadType(), context)
+        : Named(handle, []);
+
+    public RuntimeType[] Resolve(TypeSignature[] signatures, GenericContext context) =>
+        Array.ConvertAll(signatures, signature => Resolve(signature, context));
+
+    public RuntimeType Resolve(TypeSignature signature, GenericContext context) => signature switch
+    {
+        TypeSignature.Primitive primitive => types.Host(primitive.Type),
+        TypeSignature.Named named => Named(named, context),
+        TypeSignature.Parameter parameter =>
+            (parameter.OfMethod ? context.OfMethod : context.OfType).ElementAtOrDefault(parameter.Index)
+            ?? throw new BadImageFormatException("A signature names a type parameter that is not there."),
+        TypeSignature.Array array => types.ArrayOf(Resolve(array.Element, context), array.Rank),
+        TypeSignature.ByRef reference => Resolve(reference.Target, context).ByRef,
+        _ => types.Pointer,
+    };
+
+    /// <summary>Spells a signature as <see cref="HostNames"/> does.</summary>
+    public string Spell(TypeSignature signature) => signature switch
+    {
+        TypeSignature.Primitive primitive => primitive.Type.FullName!,
+        TypeSignature.Named named => HostNames.Generic(NameOf(named.Handle), named.Arguments.Select(Spell)),
+        TypeSignature.Parameter parameter => (parameter.OfMethod ? "!!" : "!") + parameter.Index,
+        TypeSignature.Array array => HostNames.Array(Spell(array.Element), array.Rank),
+        TypeSignature.ByRef reference => Spell(reference.Target) + "&",
+        _ => "*",
+    };
+
+    private LogicDefinition Definition(TypeDefinitionHandle handle)
+    {
+        var row = MetadataTokens.GetRowNumber(handle);
+        if (!definitions.TryGetValue(row, out var definition))
+            definitions[row] = definition = new LogicDefinition(this, handle, nameOf(handle));
+        return definition;
+    }
+
+    private string NameOf(EntityHandle handle) => handle.Kind == HandleKind.TypeDefinition
+        ? Definition((TypeDefinitionHandle)handle).Name
+        : Forms.CommonName(image.Describe((TypeReferenceHandle)handle).Name);
+
+    private RuntimeType Named(TypeSignature.Named signature, GenericContext context)
+    {
+        var type = Named(signature.Handle, Resolve(signature.Arguments, context));
+        return signature.IsValueType && type is HostType { Definition: null }
+            ? new RefusedType(types, $"the type {type} (this build of the host lacks it)")
+            : type;
+    }
+
+    private RuntimeType Named(EntityHandle handle, RuntimeType[] arguments)
+    {
+        if (handle.Kind == HandleKind.TypeDefinition)
+        {
+            var definition = Definition((TypeDefinitionHandle)handle);
+            return Forms.CommonName(definition.Name) != definition.Name
+                ? types.Foreign(definition.Name, "", arguments)
+                : types.Logic(definition, arguments);
+        }
+        var (name, assembly) = handle.Kind == HandleKind.TypeReference
+            ? image.Describe((TypeReferenceHandle)handle)
+            : throw new BadImageFormatException($"A {handle.Kind} stands where a type should.");
+        return types.Foreign(name, assembly, arguments);
+    }
+}

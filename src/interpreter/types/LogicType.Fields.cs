@@ -1,0 +1,81 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Hotshell.Interpreter;
+
+public sealed partial class LogicType
+{
+    private const int MaxSize = 1 << 20;
+
+    private bool initialised;
+    private ExceptionDispatchInfo? initialisationError;
+
+    /// <summary>The fields that this type itself declares.</summary>
+    public IReadOnlyList<LogicField> Fields => Locked(static type => type.DeclaredFields);
+
+    internal LogicField[] InstanceFields => field ??= Array.FindAll(DeclaredFields, member => !member.IsStatic);
+
+    /// <summary>The room that the fields of an instance take, those of the base classes included.</summary>
+    internal Layout Contents => field ??= Types.Descend(this, static type =>
+        Arrange(type.InstanceFields, (type.BaseType as LogicType)?.Contents ?? Layout.Void));
+
+    internal Layout StaticContents => field ??=
+        Arrange(DeclaredFields.Where(member => member is { IsStatic: true, IsConstant: false, IsData: false }), Layout.Void);
+
+    internal LogicInstance Statics => field ??= new LogicInstance(this, StaticContents);
+
+    /// <summary>Whether the static constructor is due before any call, and not only before the use of a static field.</summary>
+    internal bool InitialisesOnCall => !Definition.Row.Attributes.HasFlag(TypeAttributes.BeforeFieldInit);
+
+    /// <summary>
+    /// The mark of the boxes that belong to one element of one array, and may therefore be changed in place. The host copies
+    /// elements by sharing their boxes, so a new mark is taken whenever it has had such an array.
+    /// </summary>
+    internal object ElementMark { get; set; } = new();
+
+    private LogicField[] DeclaredFields => field ??= [.. Definition.Row.GetFields().Select(handle => new LogicField(this, handle))];
+
+    /// <summary>The field of that name, in this class or else the nearest base class.</summary>
+    public LogicField? FindField(string name)
+    {
+        lock (Types.Domain.Gate)
+            return Array.Find(DeclaredFields, member => member.Name == name) ?? LogicBase?.FindField(name);
+    }
+
+    /// <summary>Runs the static constructor, once. If it failed, every later use of the type fails in the same way.</summary>
+    internal void Initialise()
+    {
+        initialisationError?.Throw();
+        if (initialised)
+            return;
+        initialised = true;
+        try
+        {
+            Named(".cctor").FirstOrDefault()?.Invoke(null);
+        }
+        catch (Exception error)
+        {
+            initialisationError = ExceptionDispatchInfo.Capture(new TypeInitializationException(FullName, error));
+        }
+        initialisationError?.Throw();
+    }
+
+    private protected override Layout Measure() => IsEnum ? Enum.Underlying.Layout : IsValueType ? Contents : Layout.Reference;
+
+    private static Layout Arrange(IEnumerable<LogicField> fields, Layout inherited)
+    {
+        var (raw, refs, alignment) = (inherited.RawSize, inherited.RefSize, 1);
+        List<int> boxes = [.. inherited.Boxes];
+        foreach (var member in fields)
+        {
+            var layout = member.Type.Layout;
+            raw = Layout.Align(raw, layout.Alignment);
+            member.PlaceAt(new Offsets(raw, refs));
+            boxes.AddRange(layout.Boxes.Select(box => refs + box));
+            (raw, refs, alignment) = (raw + layout.RawSize, refs + layout.RefSize, Math.Max(alignment, layout.Alignment));
+            if (raw > MaxSize || refs > MaxSize)
+                throw new BadImageFormatException($"The type {member.Owner} is too large.");
+        }
+        return new Layout(Kind.Struct, Layout.Align(raw, alignment), refs, [.. boxes]);
+    }
+}

@@ -1,0 +1,112 @@
+namespace Hotshell.Interpreter;
+
+/// <summary>The types of one domain. It makes each of them once, so that they can be compared by reference.</summary>
+internal sealed class TypeSystem
+{
+    private const int MaxDepth = 100;
+
+    private readonly Dictionary<Instantiation, RuntimeType> known = [];
+    private int depth;
+
+    public TypeSystem(LogicDomain domain)
+    {
+        Domain = domain;
+        Object = Host(typeof(object));
+        Pointer = new RefusedType(this, "pointers");
+    }
+
+    public LogicDomain Domain { get; }
+
+    public HostType Object { get; }
+
+    public RuntimeType Pointer { get; }
+
+    /// <summary>The type of the null constant, which gives way to any other where branches meet.</summary>
+    public HostType Null => field ??= new HostType(this, "null", typeof(object), []);
+
+    public HostType Int32 => field ??= Host(typeof(int));
+
+    public HostType Int64 => field ??= Host(typeof(long));
+
+    public HostType Single => field ??= Host(typeof(float));
+
+    public HostType Double => field ??= Host(typeof(double));
+
+    public HostType Void => field ??= Host(typeof(void));
+
+    public HostType Instance => field ??= Host(typeof(LogicInstance));
+
+    public Forms Forms => field ??= new Forms(this);
+
+    public HostType Host(Type definition, params RuntimeType[] arguments) =>
+        Intern(definition.FullName!, arguments, () => new HostType(this, definition.FullName!, definition, arguments));
+
+    /// <summary>A type of another assembly, or the form that the interpreter has in its place.</summary>
+    public RuntimeType Foreign(string name, string assembly, RuntimeType[] arguments) => name switch
+    {
+        // A token is loaded as the object that it stands for.
+        "System.RuntimeTypeHandle" or "System.RuntimeFieldHandle" => Object,
+        _ when name.StartsWith("System.Runtime.CompilerServices.Async", StringComparison.Ordinal) =>
+            new RefusedType(this, "async methods"),
+        _ => Forms.FindType(name, arguments) ?? (RuntimeType)Original(name, assembly, arguments),
+    };
+
+    public HostType Original(string name, string assembly, RuntimeType[] arguments) => Intern(name, arguments, () =>
+        new HostType(this, name, Domain.FindBound(name)?.Type ?? HostReflection.FindType(name, assembly), arguments));
+
+    public LogicType Logic(LogicDefinition definition, RuntimeType[] arguments) =>
+        Intern(definition, arguments, () => new LogicType(definition, arguments));
+
+    public ArrayType ArrayOf(RuntimeType element, int rank = 1) => Intern(rank, [element], () => new ArrayType(element, rank));
+
+    /// <summary>
+    /// The type arguments to try for a host generic, best first. Code compiled ahead of time has no instance for a value type
+    /// that it never met, so those arguments give way to object, the last first, and their values travel boxed.
+    /// </summary>
+    public IEnumerable<RuntimeType[]> Erasures(RuntimeType[] arguments)
+    {
+        var choice = Array.ConvertAll(arguments, argument => argument.Erased);
+        yield return choice;
+        for (var i = choice.Length - 1; i >= 0; i--)
+        {
+            if (!choice[i].IsValueType)
+                continue;
+            choice = [.. choice];
+            choice[i] = Object;
+            yield return choice;
+        }
+    }
+
+    /// <summary>Takes one step along types that refer to each other. In a damaged image such a chain may have no end.</summary>
+    public TResult Descend<T, TResult>(T from, Func<T, TResult> step)
+    {
+        try
+        {
+            return ++depth <= MaxDepth ? step(from) : throw new BadImageFormatException("A type is defined in terms of itself.");
+        }
+        finally
+        {
+            depth--;
+        }
+    }
+
+    private T Intern<T>(object definition, RuntimeType[] arguments, Func<T> create) where T : RuntimeType
+    {
+        var key = new Instantiation(definition, arguments);
+        if (!known.TryGetValue(key, out var type))
+            known[key] = type = create();
+        return (T)type;
+    }
+}
+
+/// <summary>A generic type or method with its arguments, as the key of a table.</summary>
+internal sealed record Instantiation(object Definition, RuntimeType[] Arguments)
+{
+    public bool Equals(Instantiation? other) =>
+        other is not null && Definition.Equals(other.Definition) && Arguments.SequenceEqual(other.Arguments);
+
+    public override int GetHashCode() => HashCode.Combine(Definition, Arguments.FirstOrDefault(), Arguments.LastOrDefault());
+}
+
+/// <summary>The type arguments that are in force: those of a type, and those of one of its methods.</summary>
+internal readonly record struct GenericContext(RuntimeType[] OfType, RuntimeType[] OfMethod);
