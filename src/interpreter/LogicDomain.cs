@@ -68,6 +68,8 @@ public sealed class LogicDomain
     internal BoundType? FindBound(string typeName) =>
         bindings.Select(source => source(typeName)).FirstOrDefault(bound => bound is not null);
 
+    internal bool IsImplementedByLogic(string hostInterface) => module?.HostInterfaces.Contains(hostInterface) == true;
+
     private LogicModule Open(Stream stream, Symbols? symbols)
     {
         try

@@ -73,6 +73,8 @@ internal static class Numbers
 
     private static long ToInteger<T>(ILOpCode code, T value) where T : INumber<T> => code switch
     {
+        // A long index stays out of range.
+        Ldelem => int.CreateSaturating(value),
         Conv_u4 => uint.CreateTruncating(value),
         Conv_i8 or Conv_i => long.CreateTruncating(value),
         Conv_u8 or Conv_u => (long)ulong.CreateTruncating(value),

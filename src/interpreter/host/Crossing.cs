@@ -23,9 +23,11 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
 
     /// <summary>Whether the host may hold, under this type, an object that stands for one of the logic.</summary>
     public static bool MayStandForLogic(RuntimeType type) => type is HostType host
-        && (host.IsInterface || host.IsDelegate || host.IsException
-            || host.Types.Domain.Adaptors.Exists(adaptor =>
-                host.Definition != typeof(object) && host.Exists && adaptor.AdaptorType.IsAssignableTo(host.HostView)));
+        && (host.IsInterface || host.IsDelegate || host.IsException || (host != host.Types.Object && IsAdapted(host)));
+
+    /// <summary>Whether a logic object that implements the interface can be handed to the host under it.</summary>
+    public static bool CanPresentAs(HostType contract) =>
+        IsAdapted(contract) || contract.HostView.IsAssignableFrom(typeof(LogicInstance)) || Views.Serves(contract.HostView);
 
     public static void Remember(object hostObject, object origin) => Origins.AddOrUpdate(hostObject, origin);
 
@@ -59,6 +61,9 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         if (copy is not null && original is not null && copy != original)
             CopyInto(copy, original);
     }
+
+    private static bool IsAdapted(HostType type) =>
+        type.Exists && type.Types.Domain.Adaptors.Exists(adaptor => adaptor.AdaptorType.IsAssignableTo(type.HostView));
 
     private static Array CopyInto(Array source, Array target)
     {

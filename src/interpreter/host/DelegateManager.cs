@@ -10,12 +10,14 @@ namespace Hotshell.Interpreter;
 /// </summary>
 public sealed class DelegateManager
 {
-    private readonly Dictionary<Type, Func<LogicCall, Delegate>> adapters = new() { [typeof(Action)] = call => () => call.Run<None>() };
+    private readonly Dictionary<Type, Func<LogicCall, Delegate>> adapters = [];
     private readonly Dictionary<Type, Func<Delegate, Delegate>> convertors = [];
     private readonly Dictionary<Type, Func<LogicCall, Delegate>> makers = [];
 
     // A host event drops a handler only when it is given an equal one, so each method and target is converted once.
     private readonly ConditionalWeakTable<object, Dictionary<(RuntimeMethod, Type), Delegate>> converted = [];
+
+    internal DelegateManager() => Add<Action>(call => () => call.Run<None>());
 
     public void RegisterMethod<T1>() => Add<Action<T1>>(call => a => call.Run<T1, None>(a));
 

@@ -20,6 +20,7 @@ public unsafe ref struct HostCall
         this.ip = ip;
         this.raw = raw;
         this.refs = refs;
+        borrowed = null;
     }
 
     internal readonly Place Result => machine.Slot(raw + ip->A);

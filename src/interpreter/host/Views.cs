@@ -8,9 +8,12 @@ namespace Hotshell.Interpreter;
 /// </summary>
 internal static class Views
 {
+    /// <summary>Whether there is a view for an interface that is not generic.</summary>
+    public static bool Serves(Type contract) => contract == typeof(IEnumerable) || contract == typeof(IComparer);
+
     public static object? Create(object source, Type contract)
     {
-        if (contract == typeof(IEnumerable) || contract == typeof(IComparer))
+        if (Serves(contract))
             return For<object>(source, contract);
         return contract is { IsInterface: true, GenericTypeArguments: [var element] } && source is LogicInstance or IEnumerable
             ? FactoryFor(element)?.Create(source, contract)

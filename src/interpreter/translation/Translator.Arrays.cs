@@ -90,7 +90,7 @@ internal sealed partial class Translator
     private int PopIndex()
     {
         if (stack.Peek().Kind == Kind.Int64)
-            Convert(Conv_ovf_i4);
+            stack.Produce(types.Int32, Op.Convert, stack.Operand(stack.Pop()), d: (int)Ldelem, e: (int)Kind.Int64);
         return stack.Operand(Coerce(stack.Pop(), types.Int32));
     }
 

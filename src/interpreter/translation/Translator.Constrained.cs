@@ -11,7 +11,7 @@ internal sealed partial class Translator
             throw new InvalidProgramException("A constraint stands before no call.");
         position++;
         var declared = MethodOperand;
-        var own = type is LogicType logic ? logic.Overrides.Find(declared) : OwnMethod(type, declared);
+        RuntimeMethod? own = type is LogicType logic ? logic.Overrides.Find(declared) : OwnMethod(type, declared);
         if (Current.Code == ILOpCode.Ldftn)
             LoadMethod(own ?? declared, isVirtual: false);
         else if (declared.HasThis && (!type.IsValueType || own?.Owner != type))

@@ -10,7 +10,11 @@ internal sealed partial class Translator
         {
             // The getter of a struct takes an address, and IL may give the value.
             if (stack.Peek().Kind == Kind.Struct)
-                PushFrameAddress(field.Owner, Offsets.Slot(stack.Operand(Coerce(stack.Pop(), field.Owner))), null);
+            {
+                var copy = stack.Scratch(field.Owner.Layout);
+                stack.Store(Coerce(stack.Pop(), field.Owner), copy);
+                PushFrameAddress(field.Owner, Offsets.Slot(copy), null);
+            }
             CallHost(((HostField)field).Getter(isStatic: false));
         }
         else if (!field.Owner.IsValueType)

@@ -92,7 +92,7 @@ internal sealed partial class Translator
     {
         switch (instruction.Code)
         {
-            case Nop or Break or Volatile or Readonly or Tail or Unaligned: break;
+            case Nop or Break or ILOpCode.Volatile or Readonly or Tail or Unaligned: break;
             case Pop: stack.Pop(); break;
             case Dup: stack.Duplicate(); break;
 

@@ -39,8 +39,12 @@ internal sealed class HostType(TypeSystem types, string name, Type? definition, 
     internal override Type HostView =>
         Instance.Type ?? throw new TypeLoadException($"The type {FullName} is not part of this build of the host.");
 
-    internal override RuntimeType Erased => field ??=
-        Exists && (!IsDelegate || (!IsSubstituted && Types.Domain.Delegates.CanConvertTo(HostView))) ? this : Types.Object;
+    internal override RuntimeType Erased => field ??= Exists && CanHoldLogic ? this : Types.Object;
+
+    /// <summary>False if the logic may have values of this type that cannot be converted to it, and must stay what they are.</summary>
+    private bool CanHoldLogic => IsDelegate
+        ? !IsSubstituted && Types.Domain.Delegates.CanConvertTo(HostView)
+        : !IsInterface || Arguments.Length > 0 || Crossing.CanPresentAs(this) || !Types.Domain.IsImplementedByLogic(name);
 
     private (Type? Type, RuntimeType[] Arguments) Instance => instance ??= Types.Descend(this, static type => type.Instantiate());
 

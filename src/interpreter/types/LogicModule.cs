@@ -24,6 +24,13 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
     // The first row is no type: it holds the members of the module itself.
     public IEnumerable<LogicDefinition> Definitions => Metadata.TypeDefinitions.Skip(1).Select(Definition);
 
+    /// <summary>The names of the host's interfaces, other than generic ones, that some type here implements.</summary>
+    public HashSet<string> HostInterfaces => field ??= [.. Enumerable.Range(1, Metadata.GetTableRowCount(TableIndex.InterfaceImpl))
+        .Select(row => Metadata.GetInterfaceImplementation(MetadataTokens.InterfaceImplementationHandle(row)).Interface)
+        .Where(listed => listed.Kind == HandleKind.TypeReference)
+        .Distinct()
+        .Select(NameOf)];
+
     /// <summary>Reads the names of all the types, for <see cref="Find"/>.</summary>
     public void IndexNames()
     {
