@@ -15,7 +15,7 @@ public sealed class DesktopDevice : IDevice, IDisposable
     {
         _dataFolder = dataFolder;
         _services = [.. Machine.Services(dataFolder), new SkiaGlyphSource()];
-        _window = new GlWindow(title);
+        _window = OpenWindowWhileFontsLoad(title);
         _events = new WindowEvents(_window);
         _services.AddRange(new GlDevice(_window.Gl), new SkiaPictureDecoder(), new WindowTextInput(_window), new Clipboard());
     }
@@ -51,5 +51,20 @@ public sealed class DesktopDevice : IDevice, IDisposable
         foreach (var service in _services.OfType<IDisposable>())
             service.Dispose();
         _window.Dispose();
+    }
+
+    /// <summary>Each waits mostly for native libraries to load, and the first frame needs both.</summary>
+    private static GlWindow OpenWindowWhileFontsLoad(string title)
+    {
+        var fonts = Task.Run(() => SkiaSharp.SKFontManager.Default.FontFamilyCount);
+        try
+        {
+            return new GlWindow(title);
+        }
+        finally
+        {
+            // A failure is left for the first use of a font to report.
+            Task.WaitAny(fonts);
+        }
     }
 }

@@ -12,6 +12,9 @@ internal static class GlCapabilities
     private const GLEnum DedicatedKilobytes = (GLEnum)0x9047;
     private const GLEnum FreeTextureKilobytes = (GLEnum)0x87FC;
 
+    /// <summary>These draw on the processor. Any graphics memory would earn them effects they cannot afford.</summary>
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
+
     public static GraphicsCapabilities Read(GL gl)
     {
         var version = new Version(gl.GetInteger(GetPName.MajorVersion), gl.GetInteger(GetPName.MinorVersion));
@@ -39,6 +42,10 @@ internal static class GlCapabilities
 
     private static int MemoryOf(GL gl, HashSet<string> extensions)
     {
+        var name = gl.GetStringS(StringName.Renderer);
+        if (SoftwareRenderers.Any(software => name.Contains(software, StringComparison.OrdinalIgnoreCase)))
+            return 0;
+
         Span<int> kilobytes = stackalloc int[4];
         if (extensions.Contains("GL_NVX_gpu_memory_info"))
             gl.GetInteger(DedicatedKilobytes, kilobytes);
