@@ -3,6 +3,7 @@ using Hotshell.Desktop;
 using Hotshell.Engine;
 using Hotshell.Foundation;
 using Hotshell.StartUp;
+using Hotshell.WebView;
 using Hotshell.Widgets;
 
 namespace Hotshell.Client;
@@ -58,6 +59,7 @@ internal static class Launcher
 
     private static GameOptions GameOptionsOf(ClientOptions options) => new(options.DataFolder, options.PackagedFolder)
     {
-        Assemblies = [typeof(BuildSettings).Assembly, typeof(BaseWidget).Assembly, typeof(QZHotAppDomain).Assembly],
+        Assemblies =
+            [typeof(PageView).Assembly, typeof(BuildSettings).Assembly, typeof(BaseWidget).Assembly, typeof(App).Assembly],
     };
 }
