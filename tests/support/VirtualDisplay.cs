@@ -45,6 +45,25 @@ public sealed class VirtualDisplay : IDisposable
         return output.Trim();
     }
 
+    /// <summary>
+    /// Gives each of up to twenty characters a key of its own. For one that has none, xdotool borrows a key for an instant,
+    /// which a busy client misses.
+    /// </summary>
+    public void AddKeys(string characters)
+    {
+        var keys = characters.Select((character, index) => $"replace key <I{210 + index}> {{ [ U{(int)character:X4} ] }};");
+        var keymap = _folder.Write("keymap", $$"""
+            xkb_keymap {
+                xkb_keycodes { include "evdev" };
+                xkb_types { include "complete" };
+                xkb_compat { include "complete" };
+                xkb_symbols { include "pc+us" {{string.Join(' ', keys)}} };
+            };
+            """);
+        using var compiler = Process.Start("xkbcomp", ["-w", "0", keymap, Name]);
+        compiler.WaitForExit();
+    }
+
     /// <summary>What the display shows now, read from the window dump that the server keeps as its frame buffer.</summary>
     public Picture Screenshot()
     {

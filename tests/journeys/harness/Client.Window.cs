@@ -8,10 +8,25 @@ namespace Hotshell.Journeys;
 // The player's hands and eyes. Points are in interface space: design pixels from the middle, y up. See Layout for finding them.
 public sealed partial class Client
 {
+    private float _scale = 1;
+
     private VirtualDisplay Display => _display ?? throw new InvalidOperationException("This client has no window.");
 
-    public void Click(Vector2 point) =>
-        Display.Drive("mousemove", $"{(int)(640 + point.X)}", $"{(int)(360 - point.Y)}", "click", "1");
+    /// <summary>Puts the window in the display's top left corner, at a multiple of the design size.</summary>
+    public void Resize(float scale)
+    {
+        _scale = scale;
+        Display.Drive("search", "--name", "Hotshell", "windowmove", "0", "0", "windowfocus",
+            "windowsize", $"{(int)(1280 * scale)}", $"{(int)(720 * scale)}");
+    }
+
+    public void Click(Vector2 point) => Display.Drive([.. MoveTo(point), "click", "1"]);
+
+    public void Drag(Vector2 from, Vector2 to) =>
+        Display.Drive([.. MoveTo(from), "mousedown", "1", .. MoveTo((from + to) / 2), .. MoveTo(to), "mouseup", "1"]);
+
+    /// <summary>Turns the wheel towards the player, which scrolls a list down.</summary>
+    public void Wheel(Vector2 point, int notches) => Display.Drive([.. MoveTo(point), "click", "--repeat", $"{notches}", "5"]);
 
     /// <summary>
     /// Clicks until the text is logged, for a control that may still be on its way in. An extra click must do no harm.
@@ -43,4 +58,7 @@ public sealed partial class Client
 
         static bool IsLacquer(Color32 pixel) => pixel is { R: > 110, G: < 80, B: < 70 };
     }
+
+    private string[] MoveTo(Vector2 point) =>
+        ["mousemove", $"{(int)((640 + point.X) * _scale)}", $"{(int)((360 - point.Y) * _scale)}"];
 }

@@ -69,6 +69,18 @@ public sealed class Journey : IDisposable
     /// <summary>The window covers a display of the design size, so a design pixel is a real one.</summary>
     public Client LaunchInWindow() => Start(_display ??= new VirtualDisplay());
 
+    /// <summary>Launches on a display that the caller keeps, where <see cref="Client.Resize"/> puts the window in place.</summary>
+    /// <param name="morePackaged">A folder whose files are packaged as well, such as scenes that only a test needs.</param>
+    public Client LaunchOn(VirtualDisplay display, string morePackaged)
+    {
+        foreach (var source in new[] { Built.PackagedFolder, morePackaged })
+        {
+            foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+                _folder.Write($"packaged/{Path.GetRelativePath(source, file)}", File.ReadAllBytes(file));
+        }
+        return Start(display, "--packaged", _folder["packaged"]);
+    }
+
     public void Dispose()
     {
         _clients.ForEach(client => client.Dispose());

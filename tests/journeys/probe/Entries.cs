@@ -13,6 +13,8 @@ public static class LoadingClient
         Log.Info($"Probe {Edition.TrimEnd('#')} has {loading.Name} as version {Startup.versionConfig!.loadedDllVersion}");
         if (Edition.StartsWith("return") && ++_visits == 1)
             Startup.ChangeToStartupScene();
+        else if (Edition.StartsWith("controls"))
+            Scenes.Load("Controls");
         else
             Log.Info($"Probe says {StringsNoHot.GetStrInCurrenLanguage("topOkBtnLable")}");
     }
