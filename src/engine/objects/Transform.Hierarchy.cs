@@ -81,6 +81,10 @@ public sealed partial class Transform
         if (keepWorldPlacement)
             (Position, Rotation, LocalScale) = (position, rotation, parent is null ? scale : scale * Reciprocal(parent.WorldScale));
         TellOfNewParent();
+
+        // On a canvas, hearing of its new parent has moved the object along with its anchors.
+        if (keepWorldPlacement)
+            Position = position;
         SceneObject.FollowParent();
     }
 

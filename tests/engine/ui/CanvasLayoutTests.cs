@@ -26,6 +26,17 @@ public sealed class CanvasLayoutTests : CanvasTest
     }
 
     [Theory]
+    [InlineData(false, 626, 346)]
+    [InlineData(true, 306, 226)]
+    public void ARectangleGivenAnotherParentKeepsItsOffsetOrItsPlace(bool keepsPlace, float x, float y)
+    {
+        var corner = Add<Button>("CloseButton", -14, -14, parent: Add<Image>("Panel"));
+        corner.Transform.SetParent(Root.Transform, keepsPlace);
+        Game.Step();
+        Assert.Equal(new Vector2(x, y), corner.SceneObject.Middle());
+    }
+
+    [Theory]
     [InlineData(GridConstraint.Columns, 2, 0, "-130 90, -80 90, -130 65, -80 65")]
     [InlineData(GridConstraint.Rows, 3, 0, "-130 90, -130 65, -130 40, -80 90")]
     [InlineData(GridConstraint.Columns, 0, 0.5f, "-75 90, -25 90, 25 90, 75 90")]
