@@ -15,11 +15,14 @@ public static class Built
 
     public static byte[] SampleLogic => File.ReadAllBytes(Output("Hotshell.Sample.Logic", "QZHotRelease.dll"));
 
+    /// <summary>The image of one of the journeys' own logic projects.</summary>
+    public static byte[] Logic(string project) => File.ReadAllBytes(Output(project, project + ".dll"));
+
     /// <summary>Logic that only logs "Probe", its edition (at most eight letters) and what it was handed.</summary>
     public static byte[] ProbeLogic(string edition)
     {
         const string Marks = "########";
-        var image = File.ReadAllBytes(Output("Hotshell.ProbeLogic", "Hotshell.ProbeLogic.dll"));
+        var image = Logic("Hotshell.ProbeLogic");
         Encoding.Unicode.GetBytes(edition, image.AsSpan(image.IndexOf(Encoding.Unicode.GetBytes(Marks)), 2 * Marks.Length));
         return image;
     }

@@ -41,6 +41,11 @@ public sealed class Journey : IDisposable
     /// <summary>What is laid over the packaged settings at each launch.</summary>
     public JsonObject Settings { get; }
 
+    /// <summary>What is added to the client's environment at each launch.</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
+    public string Executable { get; init; } = Built.Client;
+
     /// <summary>The client's persistent folder, kept from launch to launch.</summary>
     public string DataFolder => _folder["data"];
 
@@ -92,9 +97,11 @@ public sealed class Journey : IDisposable
     private Client Start(VirtualDisplay? display, params string[] options)
     {
         var overlay = _folder.Write("settings.json", Settings.ToJsonString());
-        var start = new ProcessStartInfo(Built.Client, ["--settings", overlay, "--data", DataFolder, .. options]);
+        var start = new ProcessStartInfo(Executable, ["--settings", overlay, "--data", DataFolder, .. options]);
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["PATH"] = $"{InstallBrowser()}:{start.Environment["PATH"]}";
+        foreach (var (name, value) in Variables)
+            start.Environment[name] = value;
         _clients.Add(new Client(start, display));
         return _clients[^1];
     }
