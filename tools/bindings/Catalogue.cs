@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Net;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using Hotshell.Interpreter;
@@ -20,7 +21,7 @@ internal static class Catalogue
     [
         typeof(object), typeof(string), typeof(StringBuilder), typeof(Console), typeof(Math), typeof(MathF), typeof(Convert),
         typeof(bool), typeof(char), typeof(int), typeof(long), typeof(float), typeof(double), typeof(decimal),
-        typeof(DateTime), typeof(TimeSpan), typeof(Stopwatch), typeof(Random), typeof(Array),
+        typeof(DateTime), typeof(TimeSpan), typeof(Stopwatch), typeof(Random), typeof(Array), typeof(Index), typeof(Range),
         typeof(Vector2), typeof(Vector3), typeof(Quaternion), typeof(IEnumerable), typeof(IEnumerator), typeof(IDisposable),
         typeof(Exception), typeof(ApplicationException), typeof(ArgumentException), typeof(ArgumentNullException),
         typeof(ArgumentOutOfRangeException), typeof(ArithmeticException), typeof(DivideByZeroException), typeof(FormatException),
@@ -39,6 +40,7 @@ internal static class Catalogue
         typeof(Queue<>), typeof(Queue<>.Enumerator), typeof(Stack<>), typeof(Stack<>.Enumerator),
         typeof(IEnumerable<>), typeof(IEnumerator<>), typeof(ICollection<>), typeof(IList<>),
         typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>), typeof(EqualityComparer<>), typeof(Comparer<>),
+        typeof(IEquatable<>), typeof(IComparable<>),
     ];
 
     private static readonly Type[] Dictionaries =
@@ -65,6 +67,7 @@ internal static class Catalogue
         typeof(Path), typeof(File), typeof(Directory), typeof(FileInfo), typeof(Stream), typeof(MemoryStream), typeof(FileStream),
         typeof(BinaryReader), typeof(BinaryWriter), typeof(StreamReader), typeof(StreamWriter), typeof(StringReader),
         typeof(Environment), typeof(GC), typeof(Monitor), typeof(Interlocked), typeof(Timer), typeof(System.Timers.Timer),
+        typeof(Type), typeof(MemberInfo), typeof(Enum), typeof(Activator), typeof(RuntimeHelpers), typeof(Delegate),
         typeof(WebUtility), typeof(WebClient), typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs),
     ];
 

@@ -54,6 +54,7 @@ internal static class Stubs
         (["set", _], [.. var indices, var value]) => $"{Receiver(method.DeclaringType!)}[{List(indices)}] = {value}",
         (["add", var name], [var handler]) => $"{Member(method, method.IsStatic, name)} += {handler}",
         (["remove", var name], [var handler]) => $"{Member(method, method.IsStatic, name)} -= {handler}",
+        _ when method.DeclaringType!.IsPrimitive => null,
         _ when method.GetParameters().Any(parameter => parameter.ParameterType.IsByRef) => null,
         (["op", "Implicit" or "Explicit"], [var value]) => $"({CSharp.Name(method.ReturnType)}){value}",
         (_, [var value]) when Operators.TryGetValue(method.Name, out var sign) => sign + value,

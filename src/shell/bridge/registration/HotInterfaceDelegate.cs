@@ -11,6 +11,7 @@ using Hotshell.Interpreter;
 using Hotshell.Presentation;
 using Hotshell.StartUp;
 using Hotshell.Widgets;
+using KVAsynNet;
 using Lit;
 using CountEntry = System.Collections.Generic.KeyValuePair<string, int>;
 using GroupEntry = System.Collections.Generic.KeyValuePair<
@@ -27,6 +28,7 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         base.RegisterDelegate(domain);
         AddUtilityCallbacks(domain.Delegates);
         AddInterfaceCallbacks(domain.Delegates);
+        AddGameServerEvents(domain.Delegates);
         AddTimersAndSorting(domain.Delegates);
         AddDragGestures(domain.Delegates);
         AddWebCallbacks(domain.Delegates);
@@ -85,6 +87,18 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         table.Convert((Action<VideoPlayer> call) => new VideoPlayer.EventHandler(call));
     }
 
+    private static void AddGameServerEvents(DelegateManager table)
+    {
+        table.RegisterMethod<object, NetReadJsonEventArgs>();
+        table.Convert((Action<object, NetReadJsonEventArgs> call) => new NetReadJsonEventHandler(call));
+        table.RegisterMethod<object, NetDisConnectedEventArgs>();
+        table.Convert((Action<object, NetDisConnectedEventArgs> call) => new NetDisConnectedEventHandler(call));
+        table.RegisterMethod<object, NetConnectedEventArgs>();
+        table.Convert((Action<object, NetConnectedEventArgs> call) => new NetConnectedEventHandler(call));
+        table.RegisterMethod<object, NetConnectedErrorEventArgs>();
+        table.Convert((Action<object, NetConnectedErrorEventArgs> call) => new NetConnectedErrorEventHandler(call));
+    }
+
     private static void AddTimersAndSorting(DelegateManager table)
     {
         table.RegisterMethod<object?, ElapsedEventArgs>();
@@ -140,7 +154,9 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         table.RegisterFunction<GroupEntry, GroupEntry, int>();
         table.Convert((Func<GroupEntry, GroupEntry, int> call) => new Comparison<GroupEntry>(call));
         table.RegisterMethod<int, string?, string?>();
+        table.Convert((Action<int, string?, string?> call) => new QZSDK.LogonCompletedDelegate(call));
         table.RegisterMethod<string?, int, string?>();
+        table.Convert((Action<string?, int, string?> call) => new QZSDK.PayCompletedDelegate(call));
         table.RegisterMethod<SceneObject, bool>();
         table.Convert((Action<SceneObject, bool> call) => new WidgetEventListener.StateCallback(call));
         table.RegisterFunction<bool, List<SceneObject>>();
@@ -151,12 +167,20 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         table.Convert((Action<string?, string?, string?, string?> call) => new OnLogon3rdSuccess(call));
         table.RegisterMethod<QZCallBackBool?>();
         table.Convert((Action<QZCallBackBool?> call) => new LogonHelper.InitGooglePlay(call));
+        table.Convert((Action<string> call) => new HttpDownloader.OnDownloadError(call));
         table.RegisterMethod<long, long>();
+        table.Convert((Action<long, long> call) => new HttpDownloader.OnDownloadProgress(call));
+        table.Convert((Action call) => new HttpDownloader.OnDownloadOk(call));
         table.RegisterMethod<string?, string?>();
+        table.Convert((Action<string?, string?> call) => new QZSDK_Apple.OnCallbackResult(call));
     }
 
     private static void AddComponentCallbacks(DelegateManager table)
     {
+        table.RegisterMethod<Pawn>();
+        table.Convert((Action<Pawn> call) => new OnFinishTraceTarget(call));
+        table.Convert((Action call) => new ScaleShowAnim.OnFinishedAnim(call));
+        table.Convert((Action<SceneObject?> call) => new UICenterOnTop.onDragEvent(call));
         table.RegisterMethod<LitBenchmarkReport, bool>();
         table.Convert((Action<LitBenchmarkReport, bool> call) => new LitBenchmark.OnBenchmarkReport(call));
         table.Convert((Action<int, SceneObject> call) => new AutoCenterChild.OnCenterHandler(call));

@@ -11,7 +11,14 @@ public sealed partial class QZUIAnimation
     /// <summary>The root in whose space the distance to an edge is measured. Until it is set, the screen serves.</summary>
     public static Transform? defaultPanel;
 
-    public static Vector3 defaultCanvasSize;
+    // Four wide, because the native compiler fails on a write to a static Vector3.
+    private static Vector4 _canvasSize;
+
+    public static Vector3 defaultCanvasSize
+    {
+        get => _canvasSize.AsVector3();
+        set => _canvasSize = value.AsVector4();
+    }
 
     private Vector2 Extent => GetComponent<CanvasRect>()?.BoundsWithChildren().Size ?? Vector2.Zero;
 

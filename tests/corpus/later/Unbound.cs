@@ -1,0 +1,41 @@
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Corpus;
+
+/// <summary>Logic written after the client shipped: no binding was generated from it.</summary>
+public static class Unbound
+{
+    private enum Trait : byte { Brave, Sly }
+
+    private sealed record Hero(string Name, int Level);
+
+    public static string CommonMembers() =>
+        Show(Math.Clamp(7.5, 0, 5), "a-b".Replace('-', '+').PadLeft(5), Convert.ToBase64String([1, 2, 3]), int.Parse("12") + 1L)
+        + Show(new StringBuilder("x").Append(1.5f), new DateTime(2030, 1, 31).AddMonths(1).Day, Try(() => new Stack<long>().Pop()));
+
+    public static string CollectionsOfUnforeseenTypes()
+    {
+        var path = new List<Vector4> { new(1, 2, 3, 4) };
+        var traits = new Dictionary<Trait, short> { [Trait.Sly] = -2 };
+        var days = new Dictionary<Guid, List<DateTime>> { [Guid.Empty] = [DateTime.UnixEpoch] };
+        var patterns = new Queue<Regex>([new Regex("a+")]);
+        var moves = new HashSet<(int, char)> { (1, 'a'), (1, 'a') };
+        var text = "";
+        foreach (var (trait, strength) in traits)
+            text += $"{trait} {strength}";
+        return Show(path[0].W, text, days[Guid.Empty][0].Year, patterns.Dequeue(), Each(moves), new Vector4[2][1].X);
+    }
+
+    public static string ReflectedMembers() => Show(
+        Regex.Match("hp=42", @"(\w+)=(\d+)").Groups[2].Value, BitConverter.ToString(Encoding.UTF8.GetBytes("好")),
+        Path.GetExtension("map.ab"), Uri.EscapeDataString("a b"), new Version("1.2.3").Minor, ushort.Parse("7"));
+
+    public static string Queries()
+    {
+        List<Hero> heroes = [new("Lan", 3), new("Mei", 9), new("Bo", 5)];
+        return Show(Each(heroes.Where(hero => hero.Level > 3).Select(hero => hero.Name).ToList()), heroes.Max(hero => hero.Level))
+            + Show(heroes.OrderByDescending(hero => hero.Level).Skip(1).First(), Each(Enumerable.Range(1, 3).Reverse().ToArray()));
+    }
+}
