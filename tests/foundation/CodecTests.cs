@@ -69,7 +69,8 @@ public sealed class CodecTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(target));
 
         Assert.True(ZlibCompress.CompressFile(target, packed));
-        Assert.False(ZlibCompress.DecompressFile(packed, folder["no/such/folder"]));
+        Assert.False(ZlibCompress.DecompressFile(packed, Directory.CreateDirectory(folder["taken"]).FullName));
+        Assert.Equal([packed, target], Directory.GetFiles(folder.Path).Order());
         Assert.True(ZlibCompress.DecompressFile(packed, folder["again"]));
         Assert.Equal("kept", File.ReadAllText(folder["again"]));
     }

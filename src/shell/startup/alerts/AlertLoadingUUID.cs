@@ -10,7 +10,7 @@ public class AlertLoadingUUID : Component
 
     private static AlertLoadingUUID? _instance;
 
-    private readonly List<string> _dicWaitUUID = [];
+    private readonly HashSet<string> _dicWaitUUID = [];
 
     public SceneObject spCircle = null!;
 

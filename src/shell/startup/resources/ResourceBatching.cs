@@ -7,7 +7,7 @@ namespace QZResourcesInternal;
 /// <summary>Handles one small batch of loads a frame, so that a screen full of pictures does not stall the game.</summary>
 public class ResourceBatching : Component
 {
-    private const int MaxAssetCountPerBatch = 5;
+    private const int _maxAssetCountPerBatch = 5;
 
     private readonly Queue<Batch> _queue = [];
     private readonly QZObjectCache<Batch> _spareBatches = new();
@@ -72,7 +72,7 @@ public class ResourceBatching : Component
         }
         _currentBatch ??= _spareBatches.Take() ?? [];
         _currentBatch.Add(request);
-        if (_currentBatch.Count == MaxAssetCountPerBatch)
+        if (_currentBatch.Count == _maxAssetCountPerBatch)
             Flush();
     }
 

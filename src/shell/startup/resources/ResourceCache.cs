@@ -24,16 +24,16 @@ public class ResourceCache : Component
 
     private sealed class AssetEntry
     {
-        private readonly List<(EngineObject Asset, Type Type)> _assets = [];
+        private readonly List<(EngineObject Asset, Type Type)> _samePathAssets = [];
 
         public EngineObject? Find(Type? type)
         {
             if (type is null)
-                return _assets[0].Asset.Exists ? _assets[0].Asset : null;
-            for (var index = _assets.Count - 1; index >= 0; index--)
+                return _samePathAssets[0].Asset.Exists ? _samePathAssets[0].Asset : null;
+            for (var index = _samePathAssets.Count - 1; index >= 0; index--)
             {
-                if (_assets[index].Type == type && _assets[index].Asset.Exists)
-                    return _assets[index].Asset;
+                if (_samePathAssets[index].Type == type && _samePathAssets[index].Asset.Exists)
+                    return _samePathAssets[index].Asset;
             }
             return null;
         }
@@ -41,8 +41,8 @@ public class ResourceCache : Component
         /// <summary>Destroyed assets make way, or a path whose first asset was destroyed would be loaded anew for ever.</summary>
         public void Add(EngineObject asset, Type type)
         {
-            _assets.RemoveAll(pair => !pair.Asset.Exists);
-            _assets.Add((asset, type));
+            _samePathAssets.RemoveAll(pair => !pair.Asset.Exists);
+            _samePathAssets.Add((asset, type));
         }
     }
 }

@@ -4,7 +4,7 @@ using Hotshell.Foundation;
 namespace QZResourcesInternal;
 
 /// <summary>Loads from the open bundle that the naming rule gives for an asset's path.</summary>
-public class ResourceLoadingSplitHandler(Dictionary<string, ContentBundle> loadedBundles) : ResourceLoadingHandler
+public class ResourceLoadingSplitHandler(Dictionary<string, ContentBundle> dicLoadedAssets) : ResourceLoadingHandler
 {
     public override EngineObject? DoLoadResource(string path, Type? type)
     {
@@ -57,7 +57,7 @@ public class ResourceLoadingSplitHandler(Dictionary<string, ContentBundle> loade
         var name = QZUtilPath.GetBundleNameByAssetPath(QZUtilPath.DirBuildOut, assetPath);
         if (string.IsNullOrEmpty(name))
             Log.Error($"根据文件路径没有识别到ab包，文件路径：{assetPath}");
-        else if (loadedBundles.GetValueOrDefault(name) is { } bundle)
+        else if (dicLoadedAssets.GetValueOrDefault(name) is { } bundle)
             return bundle;
         else
             Log.Error($"根据文件路径没有找到已加载的ab包，文件路径：{assetPath}，bundleName：{name}");
