@@ -1,5 +1,6 @@
 using Hotshell.Engine;
 using Hotshell.Foundation;
+using Hotshell.Shell.Tests;
 using Hotshell.Testing;
 
 namespace Hotshell.StartUp.Tests;
@@ -111,6 +112,32 @@ public sealed class StartupTests
         Assert.Equal([save, $"{Application.PersistentFolder}/{SettingsTable.FileName}"],
             Directory.GetFiles(Application.PersistentFolder).Order());
         Assert.Equal(("precious", "0"), (File.ReadAllText(save), LoadingHotDll.GetHotCookie("HOT_DLL_VERSION", "")));
+    });
+
+    [Fact]
+    public void Packaged_logic_that_does_not_load_ends_start_up_and_leaves_the_cache_alone() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        LoadingHotDll.SetHotCookie("HOT_DLL_VERSION", "3");
+
+        road.Describe(new() { ["dllVersion"] = "0" });
+        road.Game.Await(() => AlertBox.GetInstance().labelContent.Shown() == "ERROR! PROJECT LOAD FAILED");
+
+        Assert.Equal(("3", -1), (LoadingHotDll.GetHotCookie("HOT_DLL_VERSION", ""), LoadingHotDll.loadedDllVersion));
+    });
+
+    [Fact]
+    public void A_native_message_reaches_the_logic_with_its_parameters_only_when_it_has_three_parts() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        road.Game.Write("QZHotBin/QZHotRelease.bytes", TestLogic.Stored);
+        TestLogic.Init(null);
+
+        foreach (var rest in new[] { "`OnMessage`one", "`OnMessage", "", "`OnMessage`one`two" })
+            SceneObject.Find("App")!.SendMessage("OnSDKRecv", "HotSDKHelper" + rest);
+
+        Assert.Equal(["OnMessage(one)", "OnMessage()", "OnMessage()"], TestLogic.TakeNotes());
+        Assert.Single(road.Game.TakeErrors());
     });
 
     [Fact]

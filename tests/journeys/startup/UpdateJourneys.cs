@@ -1,0 +1,114 @@
+using Hotshell.Foundation;
+using Hotshell.Testing;
+using Stringcp.Compress;
+
+namespace Hotshell.Journeys;
+
+public sealed class UpdateJourneys : IDisposable
+{
+    private const string Downloading = "start download from url";
+
+    private readonly Journey journey = new();
+
+    public void Dispose() => journey.Dispose();
+
+    [Fact]
+    public void The_logic_is_fetched_once_then_reused_then_replaced_by_a_new_version()
+    {
+        journey.Publish(Built.ProbeLogic("first"));
+        var first = Play("Probe first has LoadingClient as version 1");
+        var cached = Assert.Single(CachedLogic());
+
+        var second = Play("Probe first has LoadingClient as version 1");
+        journey.Publish(Built.ProbeLogic("second"));
+        var third = Play("Probe second has LoadingClient as version 2");
+
+        Client[] launches = [first, second, third];
+        Assert.Equal([true, false, true], launches.Select(launch => launch.HasLogged(Downloading)));
+        Assert.Empty(launches.SelectMany(launch => launch.Errors));
+        Assert.NotEqual(cached, Assert.Single(CachedLogic()));
+    }
+
+    [Fact]
+    public void Version_zero_runs_the_packaged_logic()
+    {
+        journey.PublishSampleGame();
+        journey.Describe("dllVersion", 0);
+
+        var client = journey.Launch();
+        client.WaitFor("QZHotBin/QZHotRelease.bytes");
+        client.WaitFor("dll加载完毕!");
+        client.Quit();
+
+        Assert.Empty(client.Errors);
+        Assert.Empty(CachedLogic());
+    }
+
+    [Fact]
+    public void The_logic_chooses_the_language_and_can_go_through_start_up_again()
+    {
+        journey.Publish(Built.ProbeLogic("return"));
+
+        var client = journey.Launch();
+        client.WaitFor("Probe return has");
+        client.WaitFor("已加载过dll，跳过此次检测！");
+        client.WaitFor("Probe return has");
+        client.WaitFor("Probe says 확인");
+
+        Assert.Empty(client.Errors);
+    }
+
+    [Fact]
+    public void A_dead_address_a_cut_connection_and_a_tampered_file_are_passed_over()
+    {
+        var published = journey.Publish(Built.ProbeLogic("honest"));
+        var forged = ZlibCompress.CompressBytes(Forged())!;
+        using var cutting = new StubServer(request => request.Reply(forged, cutAfter: 100));
+        using var forging = new StubServer(request => request.Reply(forged));
+        string[] bad = [StubServer.DeadAddress, cutting.Address, forging.Address];
+        journey.Describe(
+            "dllDownloadUrls", string.Concat(bad.Select(host => $"{host}/logic.qzbundle;")) + published.DllDownloadUrls);
+        journey.Describe("dllMD5", published.DllMD5.ToUpperInvariant());
+
+        var client = Play("Probe honest has");
+
+        Assert.Equal(4, client.Log.Count(line => line.Contains(Downloading)));
+        Assert.False(client.HasLogged("forged"));
+        Assert.Single(CachedLogic());
+    }
+
+    [Fact]
+    public void A_cached_file_that_was_tampered_with_is_fetched_again()
+    {
+        journey.Publish(Built.ProbeLogic("honest"));
+        Play("Probe honest has");
+
+        File.WriteAllBytes(Assert.Single(CachedLogic()), Forged());
+        var client = Play("Probe honest has");
+
+        Assert.Contains("本地dll的md5和服务器不一致", Assert.Single(client.Errors));
+    }
+
+    [Fact]
+    public void The_digest_may_be_that_of_the_packed_download()
+    {
+        var published = journey.Publish(Built.ProbeLogic("packed"));
+        journey.Describe(
+            "dllMD5", QZUtilFile.GetMD5HashFromFileIO(Path.Combine(journey.PublishedFolder, published.DllDownloadUrls))!);
+
+        Assert.Empty(Play("Probe packed has").Errors);
+    }
+
+    private static byte[] Forged() => QZUtilEncrypt.QZEncrypt(Built.ProbeLogic("forged"), needCompress: true);
+
+    private Client Play(string handOver)
+    {
+        var client = journey.Launch();
+        client.WaitFor(handOver);
+        client.WaitFor("Probe is pumped");
+        client.Quit();
+        return client;
+    }
+
+    private string[] CachedLogic() => Directory.GetFiles(journey.DataFolder, "*.qzbundle*");
+}
