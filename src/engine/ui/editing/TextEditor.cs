@@ -9,7 +9,7 @@ namespace Hotshell.Engine.UI;
 /// </summary>
 public sealed class TextEditor
 {
-    private const char Bullet = '●';
+    private const char Bullet = '•';
 
     /// <summary>How far back the start of a character is looked for; no real character is longer.</summary>
     private const int LongestCharacter = 64;
