@@ -99,11 +99,14 @@ public sealed class StubServer : IDisposable
         public void Reply(string text, string status = "200 OK") => Reply(Encoding.UTF8.GetBytes(text), status);
 
         /// <param name="cutAfter">Closes the connection after this many bytes of a body that was promised whole.</param>
-        public void Reply(byte[] body, string status = "200 OK", int? cutAfter = null)
+        public void Reply(byte[] body, string status = "200 OK", int? cutAfter = null) =>
+            Reply(status, $"Content-Length: {body.Length}\r\n", body.AsSpan(0, cutAfter ?? body.Length));
+
+        /// <param name="headers">Whole lines, sent as they are, whether or not they fit the body.</param>
+        public void Reply(string status, string headers, ReadOnlySpan<byte> body)
         {
-            _stream.Write(
-                Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n"));
-            _stream.Write(body, 0, cutAfter ?? body.Length);
+            _stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nConnection: close\r\n{headers}\r\n"));
+            _stream.Write(body);
             Drop();
         }
 

@@ -15,6 +15,8 @@ public static class LoadingClient
             Startup.ChangeToStartupScene();
         else if (Edition.StartsWith("controls"))
             Scenes.Load("Controls");
+        else if (Edition.StartsWith("fetch"))
+            Fetcher.Begin(Startup.versionConfig);
         else
             Log.Info($"Probe says {StringsNoHot.GetStrInCurrenLanguage("topOkBtnLable")}");
     }

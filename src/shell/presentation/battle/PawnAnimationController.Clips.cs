@@ -11,7 +11,7 @@ public sealed partial class PawnAnimationController
     private readonly (string? Rider, string? Horse)[] _clips =
         [(null, HorseIdle), (null, "run"), (null, "attack"), (null, "die"), (null, "rep"), (null, HorseIdle), (null, "issue")];
 
-    private ClipPlayer? _horse;
+    private ClipPlayer? _horseAnimation;
     private bool _isGeneral;
 
     /// <summary>Whether the rider plays any clip.</summary>
@@ -25,7 +25,7 @@ public sealed partial class PawnAnimationController
         {
             field = value;
             Rider[ClipsOf(Move).Rider]?.Speed = 1;
-            _horse?[ClipsOf(Move).Horse]?.Speed = 1;
+            _horseAnimation?[ClipsOf(Move).Horse]?.Speed = 1;
         }
     }
 
@@ -38,7 +38,7 @@ public sealed partial class PawnAnimationController
         string? animRepel, string? animVictory, string? animIssue, string? horseIssue, bool isAtakLoop)
     {
         _isGeneral = isGeneral;
-        _horse = horse is { Exists: true } ? TakePlayerOf(horse) : null;
+        _horseAnimation = horse is { Exists: true } ? TakePlayerOf(horse) : null;
         _clips[(int)Issue].Horse = horseIssue;
         _state = Idle;
 
@@ -49,20 +49,20 @@ public sealed partial class PawnAnimationController
         Register(Repel, animRepel, WrapMode.Once);
         Register(Victory, animVictory, WrapMode.Once);
         Register(Issue, animIssue, WrapMode.Once);
-        CrossFadeTo(ShownState);
+        StateChange(ShownState);
     }
 
     /// <summary>Like <see cref="OnAttacked"/> and <see cref="PlayAnim"/>, it plays clips and changes no state.</summary>
-    public void Attack() => CrossFadeTo(PawnActionState.Attack);
+    public void Attack() => StateChange(PawnActionState.Attack);
 
-    public void OnAttacked() => CrossFadeTo(string.IsNullOrEmpty(ClipsOf(Repel).Rider) ? Dead : Repel);
+    public void OnAttacked() => StateChange(string.IsNullOrEmpty(ClipsOf(Repel).Rider) ? Dead : Repel);
 
     public void PlayAnim(string? animRole, string? animHorse)
     {
         if (animRole is not null)
             Rider.CrossFade(animRole);
         if (animHorse is not null)
-            _horse?.CrossFade(animHorse);
+            _horseAnimation?.CrossFade(animHorse);
     }
 
     /// <summary>Paces the clips so that each, however long, is played twice <paramref name="v"/> times a second.</summary>
@@ -72,7 +72,7 @@ public sealed partial class PawnAnimationController
             return;
 
         rider.Speed = rider.Length * v * 2;
-        if (_horse?[animHorse] is { } horse)
+        if (_horseAnimation?[animHorse] is { } horse)
             horse.Speed = horse.Length * v * 2;
     }
 
@@ -91,8 +91,8 @@ public sealed partial class PawnAnimationController
         _clips[(int)state].Rider = riderClip ?? ClipsOf(Idle).Rider;
         if (!string.IsNullOrEmpty(riderClip))
             SetWrapMode(Rider[riderClip], wrapMode, $"请检查配置！ 没有找到此动画：{riderClip}");
-        if (_horse is not null && state != Victory && ClipsOf(state).Horse is { } horseClip)
-            SetWrapMode(_horse[horseClip], wrapMode, $"anim err! 此马没有动画组件，或者动画组件上没有此动画：{horseClip}");
+        if (_horseAnimation is not null && state != Victory && ClipsOf(state).Horse is { } horseClip)
+            SetWrapMode(_horseAnimation[horseClip], wrapMode, $"anim err! 此马没有动画组件，或者动画组件上没有此动画：{horseClip}");
     }
 
     private void SetWrapMode(ClipState? clip, WrapMode wrapMode, string whenMissing)
@@ -106,5 +106,5 @@ public sealed partial class PawnAnimationController
     private (string? Rider, string? Horse) ClipsOf(PawnActionState state) =>
         (uint)state < _clips.Length ? _clips[(int)state] : default;
 
-    private void CrossFadeTo(PawnActionState state) => PlayAnim(ClipsOf(state).Rider, ClipsOf(state).Horse);
+    private void StateChange(PawnActionState state) => PlayAnim(ClipsOf(state).Rider, ClipsOf(state).Horse);
 }

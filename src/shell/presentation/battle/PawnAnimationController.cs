@@ -70,9 +70,9 @@ public sealed partial class PawnAnimationController : Component
         else if (!_isDead)
         {
             _isDead = true;
-            CrossFadeTo(Dead);
+            StateChange(Dead);
         }
     }
 
-    private void ShowRequest() => CrossFadeTo(ShownState = _state);
+    private void ShowRequest() => StateChange(ShownState = _state);
 }

@@ -32,16 +32,23 @@ public sealed class TcpModuleTests : IDisposable
         string[] expected = ["""10/1 {"name":"关羽"}""", """10/2 {"n":[1,2.5]}""", $"10/3 {longest}", "10/4 null"];
         var server = _link.Connect("localhost");
 
+        // A socket may join again what the server cut, so a second client is fed the same pieces by hand.
+        using var fed = new LinkUnderTest();
+        fed.Client.USConnected();
+        fed.Next();
+
         for (var seed = 0; seed < 20; seed++)
         {
-            // The socket may join again what the server cut, so the same pieces are also fed by hand.
-            foreach (var deliver in (Action<byte[]>[])[piece => server.Send(piece), Client.USRecvData])
+            foreach (var piece in Cut(stream, new Random(seed)))
             {
-                Cut(stream, new Random(seed)).ForEach(deliver);
-                Assert.Equal(expected, _link.Next(expected.Length));
+                server.Send(piece);
+                fed.Client.USRecvData(piece);
             }
+            Assert.Equal(expected, _link.Next(expected.Length));
+            Assert.Equal(expected, fed.Next(expected.Length));
         }
-        Assert.Equal(20u * 2 * 5 * 2, Client.GetRecvPacketCount());
+        Assert.Equal(20u * 5 * 2, Client.GetRecvPacketCount());
+        Assert.Equal(["err! m_socket == null!"], _game.TakeErrors().Distinct());
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed partial class HttpDownloader
 
     /// <summary>Set while paused; completing it lets the transfer go on.</summary>
     private TaskCompletionSource? _pause;
-    private bool _isFinished;
+    private bool _isStop;
 
     private HttpDownloader(PartialFile file, OnDownloadProgress? onProgress, OnDownloadOk? onOk, OnDownloadError? onError) =>
         (_file, _onProgress, _onOk, _onError) = (file, onProgress, onOk, onError);
@@ -71,7 +71,7 @@ public sealed partial class HttpDownloader
     /// <param name="errmsg">Null for success.</param>
     private void Finish(string? errmsg)
     {
-        if (Interlocked.Exchange(ref _isFinished, true))
+        if (Interlocked.Exchange(ref _isStop, true))
             return;
 
         Note(errmsg ?? $"下载完成！cbOk:{_onOk is not null}");

@@ -60,7 +60,9 @@ public sealed partial class TcpModule
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
-            Log.Error("SendDataBuffer:" + (error is SocketException ? $"SocketException: {error}" : $" {error.StackTrace}"));
+            Log.Error(error is SocketException
+                ? $"SendDataBuffer:SocketException: {error}"
+                : $"SendDataBuffer: {error.StackTrace}");
             TryClose(owner);
             return false;
         }
