@@ -1,4 +1,6 @@
 using Hotshell.Engine;
+using Hotshell.Foundation;
+using Hotshell.Packer;
 using Hotshell.Presentation;
 using Hotshell.Testing;
 
@@ -7,12 +9,13 @@ namespace Hotshell.Desktop.Tests;
 public sealed class BattlefieldTests
 {
     [Fact]
-    public void TheSamplesFieldDrawsAndItsUnitsShowTheirTintAndRimLight()
+    public void TheSamplesFieldDrawsFromItsBundleAndItsUnitsShowTheirTintAndRimLight()
     {
+        using var folder = new TempFolder();
         using var window = new WindowedGame(640, 360);
-        window.Game.Package(Repository.PathOf("sample/content"), "resources");
-        Resources.Load<SceneObject>("Battle/Battlefield")!.Instantiate();
-        var general = Resources.Load<SceneObject>("Battle/MountedGeneralBlue")!.Instantiate();
+        var bundle = ContentBundle.Open(PackBattle(folder))!;
+        bundle.Load<SceneObject>("Battle/Battlefield")!.Instantiate();
+        var general = bundle.Load<SceneObject>("Battle/MountedGeneralBlue")!.Instantiate();
         var (pawn, controller) = (general.GetComponent<Pawn>()!, general.GetComponent<PawnAnimationController>()!);
         pawn.init(null);
         pawn.LookTarget(new(1, 0, 0));
@@ -31,5 +34,13 @@ public sealed class BattlefieldTests
         Assert.True(plain.B > 2 * plain.R, $"{plain} is not blue.");
         Assert.Equal(new Color32(0, 0, 0, 255), tinted);
         Assert.True(rimmed.R > 0, "The rim light does not show.");
+    }
+
+    private static string PackBattle(TempFolder folder)
+    {
+        BuildSettings.Current = BuildSettings.Load(Repository.PathOf("sample/settings.json"));
+        var anyLogic = File.ReadAllBytes(typeof(Publication).Assembly.Location);
+        var published = new Publication(folder.Path).Publish(anyLogic, Repository.PathOf("sample/content"));
+        return folder[$"{published.BundleUrl}/resourceshot_battle.ab"];
     }
 }
