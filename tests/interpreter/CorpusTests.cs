@@ -28,6 +28,11 @@ public class CorpusTests
     public void ThroughReflectionAProgramGivesWhatTheRuntimeDoes(string image, string type, string program) =>
         Compare(image, type, program, null);
 
+    [Theory]
+    [MemberData(nameof(Programs))]
+    public void ThroughBindingsAProgramGivesWhatTheRuntimeDoes(string image, string type, string program) =>
+        Compare(image, type, program, GeneratedBindings.Find);
+
     private static void Compare(string image, string type, string program, BindingSource? bindings)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

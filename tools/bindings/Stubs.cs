@@ -56,6 +56,7 @@ internal static class Stubs
         (["remove", var name], [var handler]) => $"{Member(method, method.IsStatic, name)} -= {handler}",
         _ when method.DeclaringType!.IsPrimitive => null,
         _ when method.GetParameters().Any(parameter => parameter.ParameterType.IsByRef) => null,
+        (["op", _], _) when method.DeclaringType == typeof(nint) || method.DeclaringType == typeof(nuint) => null,
         (["op", "Implicit" or "Explicit"], [var value]) => $"({CSharp.Name(method.ReturnType)}){value}",
         (_, [var value]) when Operators.TryGetValue(method.Name, out var sign) => sign + value,
         (_, [var left, var right]) when Operators.TryGetValue(method.Name, out var sign) => $"{left} {sign} {right}",

@@ -11,7 +11,7 @@ internal sealed unsafe partial class Machine
 {
     public const int MaxFrameSize = ushort.MaxValue;
 
-    private const int StackSize = 4 << 20;
+    private const int StackSize = 2 << 20;
     private const int MaxFrames = 32_000;
     private const int MaxNativeEntries = 1_000;
 
@@ -62,7 +62,7 @@ internal sealed unsafe partial class Machine
     public byte* Reserve(Instruction* entry)
     {
         var raw = top == noFrame ? bottom : top->Raw + top->Entry->E;
-        if (nativeEntries >= MaxNativeEntries || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        if (nativeEntries >= MaxNativeEntries || !HasNativeRoom())
             throw TooDeep();
         Grow(raw + entry->E);
         return raw;
@@ -82,6 +82,21 @@ internal sealed unsafe partial class Machine
             return;
         Slot(from).References((int)(highWater - from)).Clear();
         highWater = from;
+    }
+
+    /// <summary>Finally blocks run on top of the native stack of the throw, so deep recursion is stopped with room to spare.</summary>
+    private bool HasNativeRoom()
+    {
+        const int Deep = 4;
+        return RuntimeHelpers.TryEnsureSufficientExecutionStack() && (nativeEntries < Deep || HasRoomToSpare());
+
+        [SkipLocalsInit, MethodImpl(MethodImplOptions.NoInlining)]
+        static bool HasRoomToSpare()
+        {
+            var spare = stackalloc byte[64 << 10];
+            Volatile.Write(ref *spare, 0);
+            return RuntimeHelpers.TryEnsureSufficientExecutionStack();
+        }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

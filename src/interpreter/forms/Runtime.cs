@@ -33,7 +33,7 @@ internal static class Runtime
     /// <summary>An array with the contents of the image's constant data.</summary>
     public static extern T[] FromData<T>(object data);
 
-    /// <summary>The same address, once the buffer is known to be one of the compiler's.</summary>
+    /// <summary>The same address. The interpreter has made sure that the buffer is of that form.</summary>
     public static extern ref InlineArrayForm<TElement> Buffer<TBuffer, TElement>(ref TBuffer buffer);
 
     public static extern StringBuilder NewBuilder();

@@ -41,6 +41,15 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         _ => value,
     };
 
+    /// <summary>The value under the host type that it is declared as, where that can be had; otherwise the value itself.</summary>
+    public static object? Present(object? value, RuntimeType declared) => value switch
+    {
+        _ when declared is not HostType { Exists: true } || !MayStandForLogic(declared) => value,
+        LogicDelegate when declared.Erased == declared => ToHost(value, declared.HostView),
+        LogicInstance instance => instance.As(declared.HostView) ?? instance,
+        _ => value,
+    };
+
     public static T ToHost<T>(object? value) => value is null ? default! : (T)ToHost(value, typeof(T))!;
 
     public static object? ToHost(object? value, Type type) => value switch

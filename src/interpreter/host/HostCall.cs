@@ -105,7 +105,13 @@ public unsafe ref struct HostCall
     private readonly int Offset(int index) => ((ushort*)(ip + 1))[index];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsRaw<T>() => !RuntimeHelpers.IsReferenceOrContainsReferences<T>() && default(T) is not null;
+    private static bool IsRaw<T>()
+    {
+        // As a branch, the test for null boxes nothing even in code that is not yet optimised.
+        if (RuntimeHelpers.IsReferenceOrContainsReferences<T>() || default(T) is null)
+            return false;
+        return true;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref T Unboxed<T>(ref object? box)

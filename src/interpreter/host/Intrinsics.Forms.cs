@@ -24,9 +24,7 @@ internal static partial class Intrinsics
         "Unlock" => static (in c) => c.Get<Lock>(0).Exit(),
         "SetCount" => static (in c) => SetCount(c.Get<IList>(0), c.Get<int>(1)),
         "FromData" => FromData(method.Module.Types.ArrayOf(method.TypeArguments[0])),
-        "Buffer" => Forms.IsInlineArray(method.TypeArguments[0])
-            ? static (in c) => c.Result.Write(c.Argument(0).ReadAddress())
-            : throw new Refusal("inline arrays"),
+        "Buffer" => static (in c) => c.Result.Write(c.Argument(0).ReadAddress()),
         "NewBuilder" => static (in c) => c.Return(Builders.Rent()),
         "Finish" => static (in c) => c.Return(Builders.Finish(c.Get<StringBuilder>(0))),
         "AppendLiteral" => static (in c) => ((StringBuilder)c.Target(0).Refs!).Append(c.Get<string>(1)),

@@ -16,8 +16,10 @@ internal sealed partial class Translator
             LoadMethod(own ?? declared, isVirtual: false);
         else if (declared.HasThis && (!type.IsValueType || own?.Owner != type))
             CallOnObject(type, declared);
-        else if (own is not null || !TryComputeOperator(type, declared.Name))
-            CallMethod(own ?? declared, isVirtual: false);
+        else if (own is not null)
+            CallMethod(own, isVirtual: false);
+        else if (!TryComputeOperator(type, declared.Name))
+            throw new Refusal($"{type}'s private implementation of {declared}");
     }
 
     /// <summary>Replaces the receiver's address, beneath the arguments, by the object or a box of the value.</summary>
@@ -45,7 +47,10 @@ internal sealed partial class Translator
         if (declared is not HostMethod || type is not HostType || parameters.Contains(null) || Close(declared.Signature.Result) is not { } result)
             return null;
         var signature = declared.Signature with { Parameters = parameters!, Result = result };
-        return new HostMethod(declared.Module, type, declared.Name, signature, declared.TypeArguments) is { Link: not null } own ? own : null;
+        // A constant of an interface, such as Zero, is a field in some types.
+        string[] names = declared.Name.Split('_') is ["get", var property] ? [declared.Name, HostNames.Getter(property)] : [declared.Name];
+        return names.Select(name => new HostMethod(declared.Module, type, name, signature, declared.TypeArguments))
+            .FirstOrDefault(own => own.Link is not null);
 
         TypeSignature? Close(TypeSignature part) => part switch
         {

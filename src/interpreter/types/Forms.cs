@@ -36,7 +36,8 @@ internal sealed class Forms
 
     public static bool IsInlineArray(RuntimeType type) => type is LogicType { IsForm: true, DefinitionName: InlineArray };
 
-    public static bool IsCompilerHelper(LogicType type) => type.DefinitionName == "<PrivateImplementationDetails>";
+    public static bool IsBufferHelper(LogicMethod method) => !method.Module.IsForms
+        && method.Owner.DefinitionName == "<PrivateImplementationDetails>" && method.Name.StartsWith(InlineArray, StringComparison.Ordinal);
 
     public static bool IsSpan(RuntimeType type) => type is LogicType { IsForm: true, DefinitionName: Span or ReadOnlySpan };
 

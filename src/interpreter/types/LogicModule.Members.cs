@@ -26,7 +26,7 @@ internal sealed partial class LogicModule
         {
             var owner = types.Logic(Definition(Metadata.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType()), []);
             var method = owner.Method((MethodDefinitionHandle)handle, arguments);
-            return Forms.IsCompilerHelper(owner) ? Amendment(owner, method.Name, method.Signature, arguments) ?? method : method;
+            return Forms.IsBufferHelper(method) ? BufferHelper(method) : method;
         }
         var reference = Metadata.GetMemberReference((MemberReferenceHandle)handle);
         var parent = ResolveType(reference.Parent, context);
@@ -73,6 +73,12 @@ internal sealed partial class LogicModule
             parameters = parameters.Prepend(owner.DefinitionName);
         return amendments.FindMethod(name, [.. parameters], Spell(signature.Result), arguments);
     }
+
+    /// <summary>The forms have helpers for the compiler's own buffers, but not for an inline array that the logic declares.</summary>
+    private LogicMethod BufferHelper(LogicMethod helper) => helper.TypeArguments is [var buffer, _] && Forms.IsInlineArray(buffer)
+        && Amendment(helper.Owner, helper.Name, helper.Signature, helper.TypeArguments) is { } amendment
+        ? amendment
+        : throw new Refusal("inline arrays");
 
     private static LogicField FindField(LogicType owner, string name) =>
         owner.FindField(name) ?? throw new MissingFieldException($"The interpreter finds no field {name} in {owner}.");

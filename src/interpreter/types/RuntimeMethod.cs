@@ -62,7 +62,8 @@ public abstract unsafe class RuntimeMethod
 
     /// <summary>
     /// Calls the method, or the instance's override of it. An error of the logic arrives as it was thrown, with the logic's
-    /// methods in its stack trace. A ref or out parameter is given a variable of its own, whose last value is dropped.
+    /// methods in its stack trace. A ref or out parameter is given a variable of its own, whose last value is dropped. A
+    /// result that is declared as a host delegate or interface comes as one, if the registrations allow.
     /// </summary>
     public object? Invoke(object? instance, params ReadOnlySpan<object?> arguments)
     {
@@ -76,7 +77,7 @@ public abstract unsafe class RuntimeMethod
                 call.PushTarget(receiver);
             foreach (var argument in arguments)
                 call.PushBoxed(argument);
-            return call.Run();
+            return Crossing.Present(call.Run(), Result);
         }
     }
 

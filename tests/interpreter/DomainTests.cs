@@ -1,0 +1,90 @@
+namespace Hotshell.Interpreter.Tests;
+
+public class DomainTests
+{
+    private const string Image = "Hotshell.Interpreter.Fixture";
+    private const string Seams = "Fixture.Seams";
+
+    private readonly LogicDomain domain = Domains.Load(Image, GeneratedBindings.Find);
+
+    [Theory]
+    [InlineData("Pointer", "Refused.Pointer", "pointers")]
+    [InlineData("Stack", "Refused.Stack", "stackalloc")]
+    [InlineData("FunctionPointer", "Refused.FunctionPointer", "pointers")]
+    [InlineData("Native", "Refused.getpid", "native calls")]
+    [InlineData("Asynchronous", "Refused.Asynchronous", "async methods")]
+    [InlineData("Derived", "Dice..ctor", "deriving from System.Random")]
+    [InlineData("Tree", "Refused.Tree", "expression trees")]
+    [InlineData("Inline", "Refused.Inline", "inline arrays")]
+    public void ARefusalNamesTheMethodAndTheConstruct(string entry, string method, string construct)
+    {
+        var refusal = Assert.Throws<NotSupportedException>(() => domain.Call("Fixture.Refused", entry));
+
+        Assert.Contains(method, refusal.Message);
+        Assert.Contains(construct, refusal.Message);
+    }
+
+    [Theory]
+    [InlineData("SortLongs", "RegisterFunction<System.Int64,System.Int64,System.Int32> and RegisterConvertor<System.Comparison")]
+    [InlineData("HandOverServices", "Shelf cannot be handed to the host as System.IServiceProvider: register a cross-binding")]
+    public void WhatCannotBeHandedOverSaysWhatToRegister(string entry, string advice) =>
+        Assert.Contains(advice, Assert.ThrowsAny<Exception>(() => domain.Call(Seams, entry)).Message);
+
+    [Theory]
+    [InlineData(0, typeof(InvalidOperationException), "InvalidOperationException")]
+    [InlineData(1, typeof(DivideByZeroException), "DivideByZeroException")]
+    [InlineData(2, typeof(FormatException), "FormatException")]
+    [InlineData(3, typeof(LogicException), "OutOfGoldException: no gold")]
+    public void AnErrorKeepsItsTypeAndNamesTheLogicMethodsAcrossHostFrames(int how, Type type, string heading)
+    {
+        using var symbols = File.OpenRead(Path.ChangeExtension(Domains.PathOf(Image), ".pdb"));
+        var withSymbols = Domains.Load(File.ReadAllBytes(Domains.PathOf(Image)), symbols: symbols);
+
+        var error = Assert.Throws(type, () => withSymbols.Call(Seams, "Outer", how));
+
+        Assert.Matches(heading + @".*\n +at Fixture.Seams.Inner\(.*Seams.cs:line \d+\n +at Fixture.Seams.Outer\(", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("Endless", 0)]
+    [InlineData("EndlessThroughTheHost", 0)]
+    [InlineData("EndlessThroughText", 0)]
+    [InlineData("EndlessWithCleanup", 0)]
+    [InlineData("EndlessWithCleanup", 400_000)]
+    public void EndlessRecursionIsAnErrorAndTheDomainGoesOn(string entry, int nativeStackSize)
+    {
+        Exception? error = null;
+        var thread = new Thread(() => error = Record.Exception(() => domain.Call(Seams, entry)), nativeStackSize);
+
+        thread.Start();
+        thread.Join();
+
+        Assert.IsType<InsufficientExecutionStackException>(error);
+        Assert.Equal(0, domain.Call(Seams, "CleanupsOwed"));
+        Assert.Equal("caught", domain.Call(Seams, "Survive"));
+        Assert.Equal(20_000, domain.Call(Seams, "Depth", 20_000));
+    }
+
+    [Fact]
+    public void DelegatesCalledFromManyThreadsEnterTheLogicOneAtATime()
+    {
+        var count = (Action)domain.Call(Seams, "Counter")!;
+
+        Parallel.For(0, 200, _ => count());
+
+        Assert.Equal(200, domain.Call(Seams, "Counted"));
+    }
+
+    [Fact]
+    public void ArithmeticLogicCallsAndBoundHostCallsAllocateNothing()
+    {
+        const int BoxOfTheResult = 24;
+        var steady = domain.FindType(Seams)!.FindMethod("Steady")!;
+        steady.Invoke(null);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        steady.Invoke(null);
+
+        Assert.Equal(BoxOfTheResult, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
