@@ -44,9 +44,9 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
     /// <summary>The value under the host type that it is declared as, where that can be had; otherwise the value itself.</summary>
     public static object? Present(object? value, RuntimeType declared) => value switch
     {
-        _ when declared is not HostType { Exists: true } || !MayStandForLogic(declared) => value,
-        LogicDelegate when declared.Erased == declared => ToHost(value, declared.HostView),
-        LogicInstance instance => instance.As(declared.HostView) ?? instance,
+        _ when declared is not HostType { Exists: true } => value,
+        LogicDelegate when declared.IsDelegate && declared.Erased == declared => ToHost(value, declared.HostView),
+        LogicInstance instance when MayStandForLogic(declared) => instance.As(declared.HostView) ?? instance,
         _ => value,
     };
 
