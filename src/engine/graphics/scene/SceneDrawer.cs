@@ -6,8 +6,17 @@ namespace Hotshell.Engine;
 /// <summary>The enabled renderers, and the work of choosing and ordering those that a camera sees.</summary>
 internal sealed class SceneDrawer(Painter painter)
 {
+    /// <summary>Four for each doubling of the distance, up to 1024.</summary>
+    private const int Bands = 40;
+
     private readonly List<Renderer> _renderers = [];
-    private readonly List<DrawCall> _calls = [];
+
+    /// <summary>
+    /// Solid objects go from near to far, so that hidden pixels are seldom shaded. Roughly is enough for that, and bands of
+    /// distance cost the same for each object however many there are, which sorting does not.
+    /// </summary>
+    private readonly List<DrawCall>[] _solids = [.. Enumerable.Range(0, Bands).Select(_ => new List<DrawCall>())];
+    private readonly List<DrawCall> _seeThrough = [];
     private readonly List<Turn> _turns = [];
 
     public void Add(Renderer renderer)
@@ -26,17 +35,27 @@ internal sealed class SceneDrawer(Painter painter)
     public void Draw(Camera camera)
     {
         Collect(camera);
+        foreach (var band in _solids)
+        {
+            foreach (ref var call in CollectionsMarshal.AsSpan(band))
+                painter.Draw(call, 0, call.Mesh.IndexCount);
+        }
+
         _turns.Sort();
         foreach (var turn in _turns)
         {
-            ref var call = ref CollectionsMarshal.AsSpan(_calls)[turn.Call];
+            ref var call = ref CollectionsMarshal.AsSpan(_seeThrough)[turn.Call];
             painter.Draw(call, 0, call.Mesh.IndexCount);
         }
     }
 
+    private static int BandOf(float distance) =>
+        distance > 1 ? Math.Min(MathF.ILogB(distance * distance * distance * distance), Bands - 1) : 0;
+
     private void Collect(Camera camera)
     {
-        _calls.Clear();
+        Array.ForEach(_solids, static band => band.Clear());
+        _seeThrough.Clear();
         _turns.Clear();
         var frustum = new Frustum(camera);
         foreach (var renderer in _renderers)
@@ -46,19 +65,22 @@ internal sealed class SceneDrawer(Painter painter)
             if (!frustum.Sees(call.Mesh.Bounds, call.Model, out var distance))
                 continue;
 
-            // Solid objects go from near to far, so that hidden pixels are never shaded.
-            var queue = call.Material.Shader.Queue;
-            _turns.Add(new Turn(queue, renderer.SortingOrder, queue == RenderQueue.Opaque ? distance : -distance, _calls.Count));
-            _calls.Add(call);
+            if (call.Material.Shader.Queue == RenderQueue.Opaque)
+            {
+                _solids[BandOf(distance)].Add(call);
+                continue;
+            }
+            _turns.Add(new Turn(renderer.SortingOrder, distance, _seeThrough.Count));
+            _seeThrough.Add(call);
         }
     }
 
-    private readonly record struct Turn(RenderQueue Queue, int Order, float Distance, int Call) : IComparable<Turn>
+    /// <summary>See-through objects go by their order, and then from far to near.</summary>
+    private readonly record struct Turn(int Order, float Distance, int Call) : IComparable<Turn>
     {
         public int CompareTo(Turn other) =>
-            Queue != other.Queue ? Queue - other.Queue
-            : Order != other.Order ? Order.CompareTo(other.Order)
-            : Distance != other.Distance ? Distance.CompareTo(other.Distance)
+            Order != other.Order ? Order.CompareTo(other.Order)
+            : Distance != other.Distance ? other.Distance.CompareTo(Distance)
             : Call - other.Call;
     }
 
