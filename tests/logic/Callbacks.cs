@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Net;
 using System.Net.Security;
 using System.Numerics;
@@ -81,9 +82,10 @@ public static class EveryType
         (QZCallBackDicStringString)Take,
     ];
 
-    public static Delegate? At(int index) => index < All.Length ? All[index] : null;
+    /// <summary>The list serves as a host member that takes a delegate of any type.</summary>
+    public static void HandOver(int index, EventHandlerList host) => host[host] = index < All.Length ? All[index] : null;
 
-    public static Delegate Unregistered() => (Action<byte, byte>)Take;
+    public static void HandOverUnregistered(EventHandlerList host) => host[host] = (Action<byte, byte>)Take;
 
     private static void Take() => Reply();
 
