@@ -25,7 +25,7 @@ public static class Unbound
         var text = "";
         foreach (var (trait, strength) in traits)
             text += $"{trait} {strength}";
-        return Show(path[0].W, text, days[Guid.Empty][0].Year, patterns.Dequeue(), Each(moves), new Vector4[2][1].X);
+        return Show(path[0].W, text, days[Guid.Empty][0].Year, patterns.Dequeue(), Each(moves), (new Vector4[2])[1].X);
     }
 
     public static string ReflectedMembers() => Show(

@@ -15,7 +15,7 @@ public sealed class ChannelJourneys : IDisposable
     {
         Compile("channel.c", "hotshell_channel");
         Compile("interop.c", "InterOp");
-        using var journey = Begin(native ? Built.Client : Built.Client);
+        using var journey = Begin(native ? NativeClient.Executable : Built.Client);
 
         var client = journey.Launch();
         Assert.Equal(0, client.WaitForExit());
