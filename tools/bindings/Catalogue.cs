@@ -30,6 +30,13 @@ internal static class Catalogue
         typeof(NullReferenceException), typeof(ObjectDisposedException), typeof(OverflowException), typeof(TimeoutException),
     ];
 
+    private static readonly string[] Queries =
+    [
+        "Where", "Select", "Any", "All", "Count", "Contains", "First", "FirstOrDefault", "Last", "Skip", "Take", "Reverse",
+            "Distinct",
+        "OrderBy", "OrderByDescending", "ThenBy", "ThenByDescending", "ToList", "ToArray",
+    ];
+
     /// <summary>The type arguments for which the collections are bound.</summary>
     private static readonly Type[] Elements =
         [typeof(int), typeof(long), typeof(float), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
@@ -57,6 +64,7 @@ internal static class Catalogue
     [
         .. Collections, .. Dictionaries, typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>), typeof(Enumerable),
         typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(SortedList<,>),
+        typeof(SortedDictionary<,>), typeof(SortedDictionary<,>.Enumerator),
         typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(Array), typeof(Tuple<,>), typeof(Tuple<,,>),
         typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Vector4),
             typeof(Matrix4x4),
@@ -82,6 +90,21 @@ internal static class Catalogue
             AddWithGenericForms(bindings, type);
         foreach (var type in Reflected)
             bindings.AddType(type);
+        AddQueriesOverIntegers(bindings);
+    }
+
+    /// <summary>
+    /// Reflection serves queries over classes. Those that list integers or have them as keys need code of their own, since
+    /// the delegates that they take cannot be handed over in any other form.
+    /// </summary>
+    private static void AddQueriesOverIntegers(BindingSet bindings)
+    {
+        var queries = typeof(Enumerable).GetMethods().Where(method => method.IsGenericMethod && Queries.Contains(method.Name));
+        foreach (var query in queries)
+        {
+            var last = query.GetGenericArguments()[^1];
+            bindings.AddMember(Generics.TryClose(query, parameter => parameter == last ? typeof(int) : typeof(LogicInstance)));
+        }
     }
 
     /// <summary>

@@ -22,7 +22,11 @@ internal static class HostReflection
     public static Type? FindType(string name, string assembly) =>
         Try(() => typeof(object).Assembly.GetType(name) ?? Type.GetType($"{name}, {assembly}"));
 
-    public static Type? TryMakeGeneric(Type definition, Type[] arguments) => Try(() => definition.MakeGenericType(arguments));
+    /// <summary>
+    /// A native build makes any instance that it is asked for. Only the handle shows whether there is code behind it.
+    /// </summary>
+    public static Type? TryMakeGeneric(Type definition, Type[] arguments) =>
+        Try(() => Type.GetTypeFromHandle(definition.MakeGenericType(arguments).TypeHandle));
 
     public static Type? TryMakeArray(Type element, int rank) => Try(() =>
     {
@@ -40,7 +44,8 @@ internal static class HostReflection
 
     public static MethodInfo InvokeOf(Type delegateType) => delegateType.GetMethod(nameof(Action.Invoke))!;
 
-    public static FieldInfo? FindField(Type owner, string name) => owner.GetField(name, Declared) is { IsPrivate: false } found ? found : null;
+    public static FieldInfo? FindField(Type owner, string name) =>
+        owner.GetField(name, Declared) is { IsPrivate: false } found ? found : null;
 
     /// <summary>The methods or constructors of that name, with the type arguments put in.</summary>
     public static IEnumerable<MethodBase> FindMethods(Type owner, string name, int parameterCount, Type[] typeArguments) => owner
@@ -48,8 +53,16 @@ internal static class HostReflection
         .Cast<MethodBase>()
         .Where(method => !method.IsPrivate && method.GetParameters().Length == parameterCount)
         .Where(method => (method.IsGenericMethod ? method.GetGenericArguments().Length : 0) == typeArguments.Length)
-        .Select(method => typeArguments.Length == 0 ? method : Try(() => ((MethodInfo)method).MakeGenericMethod(typeArguments)))
+        .Select(method => typeArguments.Length == 0 ? method : TryMakeGeneric((MethodInfo)method, typeArguments))
         .OfType<MethodBase>();
+
+    /// <summary>As with types, missing code shows only when the method is made ready for a call.</summary>
+    private static MethodInfo? TryMakeGeneric(MethodInfo definition, Type[] arguments) => Try(() =>
+    {
+        var method = definition.MakeGenericMethod(arguments);
+        MethodInvoker.Create(method);
+        return method;
+    });
 
     private static T? Try<T>(Func<T?> find) where T : class
     {

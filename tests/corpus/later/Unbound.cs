@@ -13,7 +13,8 @@ public static class Unbound
 
     public static string CommonMembers() =>
         Show(Math.Clamp(7.5, 0, 5), "a-b".Replace('-', '+').PadLeft(5), Convert.ToBase64String([1, 2, 3]), int.Parse("12") + 1L)
-        + Show(new StringBuilder("x").Append(1.5f), new DateTime(2030, 1, 31).AddMonths(1).Day, Try(() => new Stack<long>().Pop()));
+        + Show(new StringBuilder("x").Append(1.5f), new DateTime(2030, 1, 31).AddMonths(1).Day,
+            Try(() => new Stack<long>().Pop()));
 
     public static string CollectionsOfUnforeseenTypes()
     {
@@ -36,6 +37,7 @@ public static class Unbound
     {
         List<Hero> heroes = [new("Lan", 3), new("Mei", 9), new("Bo", 5)];
         return Show(Each(heroes.Where(hero => hero.Level > 3).Select(hero => hero.Name).ToList()), heroes.Max(hero => hero.Level))
-            + Show(heroes.OrderByDescending(hero => hero.Level).Skip(1).First(), Each(Enumerable.Range(1, 3).Reverse().ToArray()));
+            + Show(heroes.OrderByDescending(hero => hero.Level).Skip(1).First(),
+                Each(Enumerable.Range(1, 3).Reverse().ToArray()));
     }
 }
