@@ -11,6 +11,7 @@ namespace Hotshell.Interpreter;
 [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Reason)]
 [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Reason)]
 [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = Reason)]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Reason)]
 [UnconditionalSuppressMessage("AOT", "IL3050", Justification = Reason)]
 internal static class HostReflection
 {
@@ -41,6 +42,14 @@ internal static class HostReflection
 
     public static object MakeTuple(Type type, object?[] items) =>
         Create(type, [.. items.Zip(type.GenericTypeArguments, Crossing.ToHost)])!;
+
+    /// <summary>A collection whose element type was erased has a generic interface over object, not over that type.</summary>
+    public static MethodBase AsImplemented(MethodBase method, object? receiver) =>
+        method.DeclaringType is { IsInterface: true, IsGenericType: true } contract
+        && receiver is not null && !contract.IsInstanceOfType(receiver)
+        && Array.Find(receiver.GetType().GetInterfaces(), contract.HasSameMetadataDefinitionAs) is { } erased
+            ? (MethodBase)erased.GetMemberWithSameMetadataDefinitionAs(method)
+            : method;
 
     public static MethodInfo InvokeOf(Type delegateType) => delegateType.GetMethod(nameof(Action.Invoke))!;
 

@@ -121,8 +121,10 @@ internal static partial class Intrinsics
     private static Array ValuesOf(Type type)
     {
         var integers = type.GetEnumValuesAsUnderlyingType();
-        if (type is LogicReflectionType || HostReflection.TryMakeArray(type, 1) is not { } arrayType)
+        if (type is LogicReflectionType)
             return integers;
+        if (HostReflection.TryMakeArray(type, 1) is not { } arrayType)
+            return integers.Cast<object>().Select(integer => Enum.ToObject(type, integer)).ToArray();
         var values = Array.CreateInstanceFromArrayType(arrayType, integers.Length);
         Array.Copy(integers, values, values.Length);
         return values;

@@ -73,7 +73,8 @@ internal sealed class ReflectedCall(
 
     private static Func<object?, object?[], object?> Invoker(MethodBase method) => method is ConstructorInfo constructor
         ? (_, arguments) => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null)
-        : (target, arguments) => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        : (target, arguments) =>
+            HostReflection.AsImplemented(method, target).Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
 
     private static Func<object?, object?[], object?>? FieldAccessor(HostMethod accessor, Type owner)
     {

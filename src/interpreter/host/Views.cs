@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Hotshell.Interpreter;
 
@@ -21,6 +22,7 @@ internal static class Views
     }
 
     // These are named here so that a native build holds them. All reference types share the code for object.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(Factory<>))]
     private static Factory? FactoryFor(Type element) => element switch
     {
         _ when element == typeof(object) => new Factory<object>(),

@@ -29,6 +29,17 @@ public static class Unbound
         return Show(path[0].W, text, days[Guid.Empty][0].Year, patterns.Dequeue(), Each(moves), (new Vector4[2])[1].X);
     }
 
+    public static string UnforeseenTypesBehindInterfaces()
+    {
+        var places = new Dictionary<string, Vector3> { ["inn"] = Vector3.One };
+        var turns = new Queue<Vector2>();
+        short[] scores = [3, 1];
+        turns.Enqueue(Vector2.UnitX);
+        Array.Sort(scores);
+        return Show(Each(places.Values), Each(turns), Each(new List<int?> { 1, null }), Each(scores),
+            Enum.GetValues<DayOfWeek>()[1]);
+    }
+
     public static string ReflectedMembers() => Show(
         Regex.Match("hp=42", @"(\w+)=(\d+)").Groups[2].Value, BitConverter.ToString(Encoding.UTF8.GetBytes("好")),
         Path.GetExtension("map.ab"), Uri.EscapeDataString("a b"), new Version("1.2.3").Minor, ushort.Parse("7"));
