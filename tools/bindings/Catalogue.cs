@@ -28,6 +28,7 @@ internal static class Catalogue
         typeof(IndexOutOfRangeException), typeof(InvalidCastException), typeof(InvalidOperationException), typeof(IOException),
         typeof(KeyNotFoundException), typeof(NotImplementedException), typeof(NotSupportedException),
         typeof(NullReferenceException), typeof(ObjectDisposedException), typeof(OverflowException), typeof(TimeoutException),
+        typeof(SystemException), typeof(UnauthorizedAccessException), typeof(FileNotFoundException), typeof(InvalidDataException),
     ];
 
     private static readonly string[] Queries =
@@ -63,8 +64,7 @@ internal static class Catalogue
     public static IReadOnlyList<Type> Reflected { get; } =
     [
         .. Collections, .. Dictionaries, typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>), typeof(Enumerable),
-        typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(SortedList<,>),
-        typeof(SortedDictionary<,>), typeof(SortedDictionary<,>.Enumerator),
+        typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>),
         typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(Array), typeof(Tuple), typeof(Tuple<,>),
             typeof(Tuple<,,>),
         typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Vector4),
