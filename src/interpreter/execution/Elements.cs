@@ -12,20 +12,21 @@ internal static class Elements
         return new Place(ref first, ref Unsafe.As<byte, object?>(ref first));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Address AddressOf(ArrayType type, object? value, int index)
     {
-        var array = (Array)value!;
+        var isExpected = Memory.ClassOf(value!) == type.Class;
+        var array = isExpected ? Unsafe.As<Array>(value!) : (Array)value!;
         if ((uint)index >= (uint)array.Length)
             throw new IndexOutOfRangeException();
-        if (Memory.ClassOf(array) == type.Class)
+        if (isExpected && type.IsDirect)
         {
             var layout = type.Element.Layout;
-            if (type.IsDirect)
-                return new Address(array, new Offsets(checked(index * layout.RawSize), checked(index * layout.RefSize)));
-            if (type.BoxedElement is { } element)
-                return new Address(Own(element, ref Unsafe.Add(ref Start(array).Refs, index)));
+            return new Address(array, new Offsets(checked(index * layout.RawSize), checked(index * layout.RefSize)));
         }
-        return new Address(Converted(type.Element, array, index));
+        return new Address(isExpected && type.BoxedElement is { } element
+            ? Own(element, ref Unsafe.Add(ref Start(array).Refs, index))
+            : Converted(type.Element, array, index));
     }
 
     /// <summary>The position of an element in the run, given its index in each dimension.</summary>

@@ -1,7 +1,7 @@
 namespace Hotshell.Interpreter;
 
 /// <summary>A method with its target, called from any thread with the host's own types. Numbers travel without boxing.</summary>
-internal sealed class LogicCall(RuntimeMethod method, object? target)
+internal readonly struct LogicCall(RuntimeMethod method, object? target)
 {
     /// <summary>The type of the arguments that a call does not have, and of the result that it does not give.</summary>
     public readonly struct None;

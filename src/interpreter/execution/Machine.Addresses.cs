@@ -33,6 +33,8 @@ internal sealed unsafe partial class Machine
             return ref bottom[*(int*)slot];
         if (owner is LogicInstance instance)
             return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(instance.Raw), *(int*)slot);
+        if (owner is not HostLocation)
+            return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Unsafe.As<Array>(owner)), *(int*)slot);
         return ref Target(slot).Raw;
     }
 
@@ -40,11 +42,7 @@ internal sealed unsafe partial class Machine
     private Place Target(byte* slot) => Resolve(Slot(slot).ReadAddress());
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Commit(object? owner)
-    {
-        if (owner is HostLocation location)
-            location.Commit();
-    }
+    private static void Commit(object? owner) => (owner as HostLocation)?.Commit();
 
     private object? LoadReference(byte* slot, int offset) => Unsafe.AddByteOffset(ref Target(slot).Refs, offset);
 
@@ -65,6 +63,23 @@ internal sealed unsafe partial class Machine
         new Span<byte>(raw + ip->A, ip->C).CopyTo(Target(raw + ip->B).At(new Offsets(ip->D, 0)).Bytes(ip->C));
         Commit(Slot(raw + ip->B).Refs);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryPackedElementAddress(Instruction* ip, byte* raw, byte* refs)
+    {
+        var array = *(Array*)(refs + ip->B);
+        var (expected, size) = Linked<ArrayType>(ip).Packed;
+        var offset = (long)*(uint*)(raw + ip->C) * size;
+        if (Memory.ClassOf(array) != expected || *(uint*)(raw + ip->C) >= array.LongLength || offset > int.MaxValue)
+            return false;
+        *(long*)(raw + ip->A) = offset;
+        *(object*)(refs + ip->A) = array;
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ElementAddress(Instruction* ip, byte* raw) =>
+        Slot(raw + ip->A).Write(Elements.AddressOf(Linked<ArrayType>(ip), Slot(raw + ip->B).Refs, *(int*)(raw + ip->C)));
 
     /// <summary>Checks once that the whole field is inside the object, so that no use of the address has to.</summary>
     private void FieldAddress(Instruction* ip, byte* raw)

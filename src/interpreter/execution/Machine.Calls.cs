@@ -72,12 +72,4 @@ internal sealed unsafe partial class Machine
         Slot(from).Bytes(size).CopyTo(Slot(to).Bytes(size));
         Slot(from).References(size).CopyTo(Slot(to).References(size));
     }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void CallHost(Instruction* ip, byte* raw)
-    {
-        var call = new HostCall(this, ip, raw, raw + toRefs);
-        Linked<HostBinding>(ip)(in call);
-        call.Finish();
-    }
 }

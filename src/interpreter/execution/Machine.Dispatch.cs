@@ -19,6 +19,7 @@ internal sealed unsafe partial class Machine
         var ip = frame->Ip;
         var raw = frame->Raw;
         var refs = raw + toRefs;
+        var hostCall = new HostCall(this);
         Instruction* callee;
         while (true)
         {
@@ -208,7 +209,14 @@ internal sealed unsafe partial class Machine
                     Vector<object?>(ip, refs)[*(int*)(raw + ip->C)] = *(object?*)(refs + ip->A);
                     break;
                 case Op.Length: *(int*)(raw + ip->A) = LengthOf(ip, *(object?*)(refs + ip->B)); break;
+                case Op.ElementAddress when TryPackedElementAddress(ip, raw, refs): break;
+                case Op.ElementAddress: ElementAddress(ip, raw); break;
+
                 case Op.New: *(object?*)(refs + ip->A) = new LogicInstance(Linked<LogicType>(ip)); break;
+                case Op.Cast: *(object?*)(refs + ip->A) = Values.Cast(Linked<RuntimeType>(ip), *(object?*)(refs + ip->B)); break;
+                case Op.TryCast:
+                    *(object?*)(refs + ip->A) = Values.TryCast(Linked<RuntimeType>(ip), *(object?*)(refs + ip->B));
+                    break;
 
                 case Op.CallChecked when *(object?*)(refs + ip->A) is null: return new NullReferenceException();
                 case Op.Call or Op.CallChecked:
@@ -227,7 +235,7 @@ internal sealed unsafe partial class Machine
                     callee = OpenDelegate(ip, raw + ip->A);
                     goto Enter;
                 case Op.CallHost:
-                    CallHost(ip, raw);
+                    hostCall.Make(Linked<HostBinding>(ip), ip, raw, refs);
                     ip += ip->C;
                     continue;
 

@@ -35,13 +35,8 @@ internal sealed unsafe partial class Machine
 
             case Op.Box: a.Refs = Values.Box(Linked<RuntimeType>(ip), b); break;
             case Op.Unbox: Unbox(Linked<RuntimeType>(ip), b.Refs, a); break;
-            case Op.TryCast: a.Refs = TryCast(Linked<RuntimeType>(ip), b.Refs); break;
-            case Op.Cast:
-                a.Refs = TryCast(Linked<RuntimeType>(ip), b.Refs) ?? (b.Refs is null ? null : throw Values.CastError(b.Refs, links[ip->D]));
-                break;
 
             case Op.NewArray: a.Refs = NewArray(Linked<ArrayType>(ip), raw + ip->B); break;
-            case Op.ElementAddress: a.Write(Elements.AddressOf(Linked<ArrayType>(ip), b.Refs, *(int*)(raw + ip->C))); break;
             case Op.Flatten: a.As<int>() = Elements.Flatten((Array)b.Refs!, new(raw + ip->C, Linked<ArrayType>(ip).Rank)); break;
             case >= Op.LoadElement1 and <= Op.StoreElementRef: AccessUnexpectedArray(ip, raw); break;
             case Op.Disown: Linked<LogicType>(ip).ElementMark = new object(); break;
@@ -89,14 +84,6 @@ internal sealed unsafe partial class Machine
         if (value is null && type is not LogicType { IsNullable: true })
             throw new NullReferenceException();
         Values.UnboxToSlot(type, value, slot);
-    }
-
-    private static object? TryCast(RuntimeType type, object? value)
-    {
-        if (value is null || (value is LogicInstance instance && instance.Type == type))
-            return value;
-        value = Crossing.ToLogic(value);
-        return type.IsInstance(value) ? value : null;
     }
 
     private static Array NewArray(ArrayType type, byte* slots)

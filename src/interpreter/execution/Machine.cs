@@ -56,6 +56,7 @@ internal sealed unsafe partial class Machine
     /// <summary>The same number, never 0, for the same text.</summary>
     public int Number(string text) => numbers.TryGetValue(text, out var number) ? number : numbers[text] = numbers.Count + 1;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Place Slot(byte* raw) => new(ref *raw, ref *(object?*)(raw + toRefs));
 
     /// <summary>Where the frame of a call from native code may start.</summary>

@@ -55,8 +55,8 @@ internal enum Op : ushort
     StoreElement1, StoreElement2, StoreElement4, StoreElement8, StoreElementRef,
     Length,
 
-    // A = a blank instance of the type at link D.
-    New,
+    // With the type at link D: A = the address of element C of the array B; a blank instance; B if it is of the type.
+    ElementAddress, New, Cast, TryCast,
 
     // The callee's frame starts at A with its arguments, and it leaves its result there. K is its code, or D its link.
     Call, CallChecked, CallVirtual, CallDelegate,
@@ -83,7 +83,7 @@ internal enum Op : ushort
     Compute, Convert,
 
     // With the type at link D.
-    Box, Unbox, Cast, TryCast, NewArray, ElementAddress, Flatten, Disown,
+    Box, Unbox, NewArray, Flatten, Disown,
 
     // With the site at link D.
     NewDelegate, ToHost, FromHost, CopyBack,

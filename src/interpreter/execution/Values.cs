@@ -58,6 +58,17 @@ internal static class Values
         }
     }
 
+    /// <summary>The object if it is of the type, and otherwise null. A stand-in becomes the logic's object again.</summary>
+    public static object? TryCast(RuntimeType type, object? value)
+    {
+        if (value is LogicInstance instance && instance.Type == type)
+            return value;
+        value = Crossing.ToLogic(value);
+        return value is not null && type.IsInstance(value) ? value : null;
+    }
+
+    public static object? Cast(RuntimeType type, object? value) => value is null ? null : TryCast(type, value) ?? throw CastError(value, type);
+
     public static Type TypeOf(object value) => value switch
     {
         LogicInstance instance => instance.Type.ReflectionType,

@@ -9,19 +9,12 @@ namespace Hotshell.Interpreter;
 public unsafe ref struct HostCall
 {
     private readonly Machine machine;
-    private readonly Instruction* ip;
-    private readonly byte* raw;
-    private readonly byte* refs;
+    private Instruction* ip;
+    private byte* raw;
+    private byte* refs;
     private List<HostLocation>? borrowed;
 
-    internal HostCall(Machine machine, Instruction* ip, byte* raw, byte* refs)
-    {
-        this.machine = machine;
-        this.ip = ip;
-        this.raw = raw;
-        this.refs = refs;
-        borrowed = null;
-    }
+    internal HostCall(Machine machine) => this.machine = machine;
 
     internal readonly Place Result => machine.Slot(raw + ip->A);
 
@@ -91,7 +84,21 @@ public unsafe ref struct HostCall
         : TargetInHeap(index);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal readonly void Finish() => borrowed?.ForEach(static location => location.Commit());
+    internal void Make(HostBinding binding, Instruction* instruction, byte* rawSlots, byte* refSlots)
+    {
+        ip = instruction;
+        raw = rawSlots;
+        refs = refSlots;
+        binding(in this);
+        if (borrowed is not null)
+            CommitBorrowed();
+    }
+
+    private void CommitBorrowed()
+    {
+        borrowed!.ForEach(static location => location.Commit());
+        borrowed = null;
+    }
 
     private readonly Place TargetInHeap(int index)
     {

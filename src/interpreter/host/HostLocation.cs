@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Hotshell.Interpreter;
@@ -22,5 +23,6 @@ internal sealed class HostLocation(RuntimeType type, Func<object?> read, Action<
         return Copy;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Commit() => write(Values.Box(type, Copy));
 }

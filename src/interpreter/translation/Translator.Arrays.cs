@@ -62,6 +62,7 @@ internal sealed partial class Translator
         var array = PopReference();
         if (type.Rank > 1)
             code.Emit(Op.Flatten, index, array, index, machine.Link(type));
+        type.NoteIfPacked();
         stack.Produce(type.Element.ByRef, Op.ElementAddress, array, index, machine.Link(type));
     }
 

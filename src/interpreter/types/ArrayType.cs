@@ -5,6 +5,9 @@ internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(ele
 {
     private bool? direct;
 
+    /// <summary>For the dispatch loop: the class and element size, once the elements are known to be raw and direct.</summary>
+    public (nint Class, int Size) Packed { get; private set; }
+
     public RuntimeType Element => element;
 
     public int Rank => rank;
@@ -15,20 +18,26 @@ internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(ele
         HostReflection.TryMakeArray(element.Erased.HostView, rank) ?? HostReflection.TryMakeArray(typeof(object), rank)!;
 
     /// <summary>What <see cref="Memory.ClassOf"/> gives for the arrays that this type creates.</summary>
-    public nint Class => field != 0 ? field : field = Memory.ClassOf(Create(new int[rank]));
+    public nint Class => field != 0 ? field : field = FindClass();
 
     /// <summary>Whether the elements lie in the array just as they would in a frame, so that they need no conversion.</summary>
-    public bool IsDirect => direct ??= element.IsValueType
-        ? element.Layout.RefSize == 0 && HostView.GetElementType()!.IsValueType && element.Erased.Layout.Matches(element.Layout)
-        : !Crossing.IsNeededToHost(element, element.Erased);
+    public bool IsDirect => direct ??= FindWhetherDirect();
 
     /// <summary>The element type, when it is a struct of the logic.</summary>
     public LogicType? BoxedElement => field ??=
         element is LogicType { IsValueType: true, IsEnum: false, IsNullable: false } logic ? logic : null;
 
+    public void NoteIfPacked() => Packed = IsDirect && element.IsValueType ? (Class, element.Layout.RawSize) : default;
+
     public Array Create(int length) => Array.CreateInstanceFromArrayType(HostView, length);
 
     public Array Create(int[] lengths) => Array.CreateInstanceFromArrayType(HostView, lengths);
+
+    private nint FindClass() => Memory.ClassOf(Create(new int[rank]));
+
+    private bool FindWhetherDirect() => element.IsValueType
+        ? element.Layout.RefSize == 0 && HostView.GetElementType()!.IsValueType && element.Erased.Layout.Matches(element.Layout)
+        : !Crossing.IsNeededToHost(element, element.Erased);
 
     private protected override Layout Measure() => Layout.Reference;
 

@@ -16,8 +16,7 @@ public sealed partial class LogicType
     internal LogicField[] InstanceFields => field ??= Array.FindAll(DeclaredFields, member => !member.IsStatic);
 
     /// <summary>The room that the fields of an instance take, those of the base classes included.</summary>
-    internal Layout Contents => field ??= Types.Descend(this, static type =>
-        Arrange(type.InstanceFields, (type.BaseType as LogicType)?.Contents ?? Layout.Void));
+    internal Layout Contents => field ??= ArrangeInstance();
 
     internal Layout StaticContents => field ??=
         Arrange(DeclaredFields.Where(member => member is { IsStatic: true, IsConstant: false, IsData: false }), Layout.Void);
@@ -61,6 +60,9 @@ public sealed partial class LogicType
     }
 
     private protected override Layout Measure() => IsEnum ? Enum.Underlying.Layout : IsValueType ? Contents : Layout.Reference;
+
+    private Layout ArrangeInstance() =>
+        Types.Descend(this, static type => Arrange(type.InstanceFields, (type.BaseType as LogicType)?.Contents ?? Layout.Void));
 
     private static Layout Arrange(IEnumerable<LogicField> fields, Layout inherited)
     {

@@ -22,7 +22,7 @@ public abstract class RuntimeType
 
     internal RuntimeType[] Arguments { get; }
 
-    internal Layout Layout => layout ??= Types.Descend(this, static type => type.Measure());
+    internal Layout Layout => layout ??= MeasureOnce();
 
     internal Kind Kind => Layout.Kind;
 
@@ -93,6 +93,8 @@ public abstract class RuntimeType
         attributes.HasFlag(GenericParameterAttributes.Covariant) ? 1
         : attributes.HasFlag(GenericParameterAttributes.Contravariant) ? -1
         : 0;
+
+    private Layout MeasureOnce() => Types.Descend(this, static type => type.Measure());
 
     private static bool Varies(int variance, RuntimeType from, RuntimeType to) =>
         from == to
