@@ -14,7 +14,7 @@ public sealed class DesktopDevice : IDevice, IDisposable
     public DesktopDevice(string title, string dataFolder)
     {
         _dataFolder = dataFolder;
-        _services = [.. Machine.Services(dataFolder), new SkiaGlyphSource()];
+        _services = [.. Machine.Services(dataFolder), new SkiaGlyphSource(), new SdlSoundDevice()];
         _window = OpenWindowWhileFontsLoad(title);
         _events = new WindowEvents(_window);
         _services.AddRange(new GlDevice(_window.Gl), new SkiaPictureDecoder(), new WindowTextInput(_window), new Clipboard());

@@ -15,6 +15,7 @@ internal static class AssetLoaders
         ".shader" => ShadingFiles.ReadShader(file),
         ".asset" => DataFile.LoadAsset(file),
         ".anim" => ClipFile.Read(file),
+        ".wav" => WaveFile.Read(file),
         _ => new TextAsset(file.Read()) { Name = file.Name },
     };
 }

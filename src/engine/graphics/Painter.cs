@@ -16,14 +16,15 @@ internal sealed class Painter(GraphicsSystem owner)
     }
 
     /// <summary>Runs every pass of the call's material over a range of its mesh.</summary>
-    public void Draw(in DrawCall call, int firstIndex, int indexCount)
+    /// <param name="onTop">Ignores the depth that the cameras left behind.</param>
+    public void Draw(in DrawCall call, int firstIndex, int indexCount, bool onTop = false)
     {
         if (call.Mesh.Storage is not { } mesh || indexCount == 0)
             return;
 
         foreach (var program in ProgramsOf(call.Material))
         {
-            var state = program.State;
+            var state = onTop ? program.State with { Depth = DepthMode.Off } : program.State;
             if (state.Cull != CullMode.Off && IsMirrored(call.Model))
                 state = state with { Cull = state.Cull == CullMode.Back ? CullMode.Front : CullMode.Back };
             Run(program, state, call, View, mesh, firstIndex, indexCount);

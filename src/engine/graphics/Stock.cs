@@ -14,6 +14,8 @@ internal sealed class Stock
 
     public Material Transparent => field ??= new Material(Shader.Transparent);
 
+    public Material Particle => field ??= new Material(Shader.Required("Engine/Particle"));
+
     public Mesh MeshOf(Shape shape) =>
         _meshes[(int)shape] is { Exists: true } mesh ? mesh : _meshes[(int)shape] = Shapes.Build(shape);
 

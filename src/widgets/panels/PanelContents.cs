@@ -5,8 +5,8 @@ using Hotshell.Engine.UI;
 namespace Hotshell.Widgets;
 
 /// <summary>
-/// The widgets, colliders and nested panels of one panel, from back to front. They are gathered from the tree in every frame,
-/// which allocates nothing and spares every kind of change from having to be announced.
+/// The widgets, effects, colliders and nested panels of one panel, from back to front. They are gathered from the tree in every
+/// frame, which allocates nothing and spares every kind of change from having to be announced.
 /// </summary>
 internal sealed class PanelContents(ClippingPanel panel)
 {
@@ -48,6 +48,8 @@ internal sealed class PanelContents(ClippingPanel panel)
                 nested.Contents.Draw(batch);
             else if (part.Component is BaseWidget widget && (clip is not { } shown || shown.Overlaps(widget.WorldArea)))
                 widget.Draw(batch, alpha);
+            else if (part.Component is Renderer effect)
+                batch.Add(effect, alpha);
         }
     }
 
@@ -94,6 +96,8 @@ internal sealed class PanelContents(ClippingPanel panel)
                 Add(widget, widget.DrawDepth);
             else if (components[index] is BoxCollider collider)
                 Add(collider, collider.GetComponentInChildren<BaseWidget>()?.DrawDepth ?? 0);
+            else if (components[index] is Renderer effect)
+                Add(effect, effect.SortingOrder);
         }
 
         for (var index = 0; index < node.ChildCount; index++)

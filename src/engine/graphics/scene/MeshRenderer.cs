@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hotshell.Engine;
 
 /// <summary>Shows a mesh; lit and solid, unless it is given another material.</summary>
@@ -8,5 +10,5 @@ public sealed class MeshRenderer : Renderer
 
     private protected override Material DefaultMaterial => GraphicsSystem.Current.Stock.Lit;
 
-    internal override DrawCall? Describe() => Mesh is null ? null : Describe(Mesh, Transform.LocalToWorld);
+    internal override DrawCall? Describe(Quaternion view) => Mesh is null ? null : Describe(Mesh, Transform.LocalToWorld);
 }

@@ -57,12 +57,12 @@ internal sealed class SceneDrawer(Painter painter)
         Array.ForEach(_solids, static band => band.Clear());
         _seeThrough.Clear();
         _turns.Clear();
-        var frustum = new Frustum(camera);
+        var (frustum, view) = (new Frustum(camera), camera.Transform.Rotation);
         foreach (var renderer in _renderers)
         {
-            if ((camera.CullingMask >> renderer.SceneObject.Layer & 1) == 0 || renderer.Describe() is not { } call)
+            if ((camera.CullingMask >> renderer.SceneObject.Layer & 1) == 0 || renderer.BelongsToInterface)
                 continue;
-            if (!frustum.Sees(call.Mesh.Bounds, call.Model, out var distance))
+            if (renderer.Describe(view) is not { } call || !frustum.Sees(call.Mesh.Bounds, call.Model, out var distance))
                 continue;
 
             if (call.Material.Shader.Queue == RenderQueue.Opaque)

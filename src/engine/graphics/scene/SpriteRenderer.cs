@@ -10,7 +10,7 @@ public sealed class SpriteRenderer : Renderer
 
     private protected override Material DefaultMaterial => GraphicsSystem.Current.Stock.Transparent;
 
-    internal override DrawCall? Describe() => Sprite is { Exists: true }
+    internal override DrawCall? Describe(Quaternion view) => Sprite is { Exists: true }
         ? Describe(Sprite.Mesh, Matrix4x4.CreateScale(1 / PixelsPerUnit) * Transform.LocalToWorld, Sprite.Texture)
         : null;
 }

@@ -36,6 +36,8 @@ internal static class CanvasWalk
         {
             if (components[index] is CanvasElement { IsActiveAndEnabled: true } element)
                 element.Draw(batch, alpha);
+            else if (components[index] is Renderer { IsActiveAndEnabled: true } effect)
+                batch.Add(effect, alpha);
         }
 
         var outerClip = batch.Clip;

@@ -19,16 +19,22 @@ internal sealed class BatchMesh
         _runs.Clear();
         foreach (ref readonly var item in items)
         {
+            if (item.Mesh is not { } mesh)
+            {
+                _runs.Add(new Run(null, null, item.Clip, 0, 0, item.Effect, item.Tint.A));
+                continue;
+            }
+
             var first = _vertices.Count;
-            var bounds = AddVertices(item);
+            var bounds = AddVertices(item, mesh);
             if (item.Clip is { } clip && !clip.Overlaps(bounds))
             {
                 CollectionsMarshal.SetCount(_vertices, first);
                 continue;
             }
 
-            AddToRuns(item);
-            foreach (var corner in item.Mesh.Triangles)
+            AddToRuns(item, mesh);
+            foreach (var corner in mesh.Triangles)
                 _triangles.Add(first + corner);
         }
         _mesh.Set(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_triangles));
@@ -42,20 +48,31 @@ internal sealed class BatchMesh
         foreach (var run in _runs)
         {
             Graphics.SetClip(run.Clip is { } clip ? ToPixels(clip) : null);
-            Graphics.Draw(_mesh, run.Material ?? _standard, toScreen, run.Texture, run.First, run.Count);
+            if (run.Effect is { } effect)
+                DrawEffect(effect, run.Alpha, toScreen);
+            else
+                Graphics.Draw(_mesh, run.Material ?? _standard, toScreen, run.Texture, run.First, run.Count);
         }
         Graphics.SetClip(null);
     }
 
     public void Release() => _mesh.DestroyNow();
 
-    private Rect AddVertices(in BatchItem item)
+    private static void DrawEffect(Renderer effect, float alpha, in Matrix4x4 toScreen)
     {
-        var matrix = item.Mesh.IsText ? OnWholePixels(item.Matrix) : item.Matrix;
-        var source = SourceOf(item.Mesh);
+        if (effect.Describe(Quaternion.Identity) is not { } call)
+            return;
+        var placed = call with { Model = call.Model * toScreen, Color = call.Color * new Vector4(1, 1, 1, alpha) };
+        GraphicsSystem.Current.Painter.Draw(placed, 0, call.Mesh.IndexCount, onTop: true);
+    }
+
+    private Rect AddVertices(in BatchItem item, InterfaceMesh mesh)
+    {
+        var matrix = mesh.IsText ? OnWholePixels(item.Matrix) : item.Matrix;
+        var source = SourceOf(mesh);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         var isTinted = item.Tint != Color.White;
-        foreach (ref readonly var vertex in item.Mesh.Vertices)
+        foreach (ref readonly var vertex in mesh.Vertices)
         {
             var position = Vector3.Transform(vertex.Position, matrix).AsVector2();
             var color = isTinted ? (Color32)((Color)vertex.Color * item.Tint) : vertex.Color;
@@ -66,11 +83,11 @@ internal sealed class BatchMesh
     }
 
     /// <summary>Text and plain colour need no picture, so they join the run before them, and a picture may join theirs.</summary>
-    private void AddToRuns(in BatchItem item)
+    private void AddToRuns(in BatchItem item, InterfaceMesh mesh)
     {
-        var picture = item.Mesh.IsText && item.Material is null ? null : item.Mesh.Texture;
-        var count = item.Mesh.Triangles.Length;
-        if (_runs is [.., var last] && last.Material == item.Material && last.Clip == item.Clip
+        var picture = mesh.IsText && item.Material is null ? null : mesh.Texture;
+        var count = mesh.Triangles.Length;
+        if (_runs is [.., { Effect: null } last] && last.Material == item.Material && last.Clip == item.Clip
             && (last.Texture == picture || (item.Material is null && (last.Texture is null || picture is null))))
             _runs[^1] = last with { Texture = last.Texture ?? picture, Count = last.Count + count };
         else
@@ -97,5 +114,6 @@ internal sealed class BatchMesh
         return new PixelArea((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
     }
 
-    private readonly record struct Run(Material? Material, Texture? Texture, Rect? Clip, int First, int Count);
+    private readonly record struct Run(
+        Material? Material, Texture? Texture, Rect? Clip, int First, int Count, Renderer? Effect = null, float Alpha = 1);
 }

@@ -30,6 +30,15 @@ public sealed class SpriteBatch
             _items.Add(new BatchItem(mesh, mesh.Version, localToWorld, tint, material, Clip));
     }
 
+    /// <summary>
+    /// Gives an effect its turn, if it is one that the interface shows. It costs a draw call, and its movement rebuilds nothing.
+    /// </summary>
+    public void Add(Renderer effect, float alpha)
+    {
+        if (alpha > 0 && effect.BelongsToInterface && effect.SceneObject.Layer != Layers.Default)
+            _items.Add(new BatchItem(null, 0, default, Color.White.WithAlpha(alpha), null, Clip, effect));
+    }
+
     internal void Begin() => _items.Clear();
 
     internal void Release() => _merged.Release();
@@ -47,5 +56,6 @@ public sealed class SpriteBatch
     }
 }
 
+/// <summary>A mesh, or else an effect.</summary>
 internal readonly record struct BatchItem(
-    InterfaceMesh Mesh, int Version, Matrix4x4 Matrix, Color Tint, Material? Material, Rect? Clip);
+    InterfaceMesh? Mesh, int Version, Matrix4x4 Matrix, Color Tint, Material? Material, Rect? Clip, Renderer? Effect = null);
