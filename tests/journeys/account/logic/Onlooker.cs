@@ -1,0 +1,46 @@
+using Hotshell.Engine;
+using Hotshell.Engine.UI;
+using Hotshell.StartUp;
+
+/// <summary>
+/// Logs the controls within the pointer's reach and the texts on show, whenever they have changed and come to rest.
+/// </summary>
+public static class Onlooker
+{
+    private static string _previous = "";
+    private static string _reported = "";
+
+    public static void Look()
+    {
+        var view = "In view: " + Controls() + Texts();
+        if (view == _previous && view != _reported)
+            Log.Info(_reported = view);
+        _previous = view;
+    }
+
+    private static string Controls()
+    {
+        var box = AlertBox.GetInstance();
+        if (box.SceneObject.ActiveSelf)
+            return Entry("Box/Ok", box.BtnOk.Transform.Position) + box.labelContent.Text.Replace('\n', ' ');
+
+        var controls = "";
+        foreach (var control in SceneObject.FindAll<Selectable>())
+        {
+            if (!control.IsCovered)
+                controls += Entry(control.Transform.Path.Replace("(Clone)", ""), control.Transform.Position);
+        }
+        return controls;
+    }
+
+    private static string Texts()
+    {
+        var texts = "";
+        foreach (var text in SceneObject.FindAll<Text>())
+            texts += " | " + text.Value.Replace('\n', ' ');
+        return texts;
+    }
+
+    private static string Entry(string path, System.Numerics.Vector3 place) =>
+        "/" + path + "@" + (int)place.X + "," + (int)place.Y + " ";
+}
