@@ -8,11 +8,11 @@ public sealed class Navigator
     /// <summary>Real time, like the network's own time-outs.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
-    private PageRequest? next;
-    private Task<PageFetch>? fetch;
-    private CancellationTokenSource? cancel;
-    private int redirects;
+    private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
+    private PageRequest? _next;
+    private Task<PageFetch>? _fetch;
+    private CancellationTokenSource? _cancel;
+    private int _redirects;
 
     /// <summary>Raised for every address, redirects included, before it is fetched. A handler may stop the navigator.</summary>
     public event Action<string>? Started;
@@ -22,47 +22,47 @@ public sealed class Navigator
     /// <summary>Carries a reason that does not repeat the address's query.</summary>
     public event Action<string>? Failed;
 
-    public bool IsLoading => next is not null || fetch is not null;
+    public bool IsLoading => _next is not null || _fetch is not null;
 
-    public void SetHeader(string name, string value) => headers[name] = value;
+    public void SetHeader(string name, string value) => _headers[name] = value;
 
     public void Go(PageRequest request)
     {
         Stop();
-        next = request;
+        _next = request;
     }
 
     public void Stop()
     {
-        cancel?.Cancel();
-        cancel?.Dispose();
-        (next, fetch, cancel, redirects) = (null, null, null, 0);
+        _cancel?.Cancel();
+        _cancel?.Dispose();
+        (_next, _fetch, _cancel, _redirects) = (null, null, null, 0);
     }
 
     public void Poll()
     {
-        if (fetch is { IsCompleted: true } finished)
+        if (_fetch is { IsCompleted: true } finished)
             Conclude(finished);
-        if (next is { } request)
+        if (_next is { } request)
             Begin(request);
     }
 
     private void Begin(PageRequest request)
     {
         Started?.Invoke(request.Address);
-        if (!ReferenceEquals(next, request))
+        if (!ReferenceEquals(_next, request))
             return;
 
-        next = null;
+        _next = null;
         if (!request.IsWeb)
             return;
-        cancel = new CancellationTokenSource(Patience);
-        fetch = PageFetch.RunAsync(request, new Dictionary<string, string>(headers), cancel.Token);
+        _cancel = new CancellationTokenSource(Patience);
+        _fetch = PageFetch.RunAsync(request, new Dictionary<string, string>(_headers), _cancel.Token);
     }
 
     private void Conclude(Task<PageFetch> finished)
     {
-        var followed = redirects;
+        var followed = _redirects;
         Stop();
         if (!finished.IsCompletedSuccessfully)
             Failed?.Invoke(finished.Exception?.InnerException?.Message ?? "The page took too long to answer.");
@@ -71,6 +71,6 @@ public sealed class Navigator
         else if (followed == MostRedirects)
             Failed?.Invoke("The page redirects too often.");
         else
-            (next, redirects) = (finished.Result.Redirect, followed + 1);
+            (_next, _redirects) = (finished.Result.Redirect, followed + 1);
     }
 }

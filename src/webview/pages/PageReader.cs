@@ -18,10 +18,10 @@ internal sealed class PageReader
         "ul", "ol", "li", "table", "tr", "br", "hr", "pre", "h1", "h2", "h3", "h4", "h5", "h6",
     ];
 
-    private readonly List<IReadOnlyList<PageItem>> rows = [];
-    private readonly StringBuilder words = new();
-    private List<PageItem> row = [];
-    private PageTextStyle style;
+    private readonly List<IReadOnlyList<PageItem>> _rows = [];
+    private readonly StringBuilder _words = new();
+    private List<PageItem> _row = [];
+    private PageTextStyle _style;
 
     public static IReadOnlyList<IReadOnlyList<PageItem>> Read(IDocument document)
     {
@@ -29,7 +29,7 @@ internal sealed class PageReader
         if (document.Body is { } body)
             reader.Visit(body, depth: 0);
         reader.EndRow();
-        return reader.rows;
+        return reader._rows;
     }
 
     private void Visit(INode node, int depth)
@@ -37,7 +37,7 @@ internal sealed class PageReader
         switch (node)
         {
             case IText text:
-                words.Append(text.Data);
+                _words.Append(text.Data);
                 break;
             case IElement element when depth > Deepest || Unseen.Contains(element.LocalName) || element.HasAttribute("hidden"):
                 break;
@@ -59,17 +59,17 @@ internal sealed class PageReader
 
     private void VisitChildren(IElement element, int depth)
     {
-        var (outer, inner) = (style, StyleOf(element) ?? style);
+        var (outer, inner) = (_style, StyleOf(element) ?? _style);
         var breaksRow = inner != outer || Blocks.Contains(element.LocalName);
         if (breaksRow)
             EndRow();
 
-        style = inner;
+        _style = inner;
         foreach (var child in element.ChildNodes)
             Visit(child, depth + 1);
         if (breaksRow)
             EndRow();
-        style = outer;
+        _style = outer;
     }
 
     private static PageTextStyle? StyleOf(IElement element) =>
@@ -100,21 +100,21 @@ internal sealed class PageReader
     private void Add(PageItem item)
     {
         EndText();
-        row.Add(item);
+        _row.Add(item);
     }
 
     private void EndText()
     {
-        if (words.ToString().CollapseAndStrip() is { Length: > 0 } text)
-            row.Add(new PageText(text, style));
-        words.Clear();
+        if (_words.ToString().CollapseAndStrip() is { Length: > 0 } text)
+            _row.Add(new PageText(text, _style));
+        _words.Clear();
     }
 
     private void EndRow()
     {
         EndText();
-        if (row.Count > 0)
-            rows.Add(row);
-        row = [];
+        if (_row.Count > 0)
+            _rows.Add(_row);
+        _row = [];
     }
 }

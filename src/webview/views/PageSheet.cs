@@ -23,9 +23,9 @@ public sealed class PageSheet : Component
 
     public Transform Spinner = null!;
 
-    private readonly List<(Toggle Toggle, PageChoice Choice)> choices = [];
-    private List<List<CanvasRect>> rows = [];
-    private float arrangedWidth;
+    private readonly List<(Toggle Toggle, PageChoice Choice)> _choices = [];
+    private List<List<CanvasRect>> _rows = [];
+    private float _arrangedWidth;
 
     /// <summary>The player followed a link or sent a form.</summary>
     public event Action<PageRequest>? Requested;
@@ -42,9 +42,9 @@ public sealed class PageSheet : Component
 
     public void Show(Page page)
     {
-        rows.ForEach(row => row.ForEach(item => item.SceneObject.DestroyNow()));
-        choices.Clear();
-        rows = [.. page.Rows.Select(row => row.Select(item => Create(item).GetComponent<CanvasRect>()!).ToList())];
+        _rows.ForEach(row => row.ForEach(item => item.SceneObject.DestroyNow()));
+        _choices.Clear();
+        _rows = [.. page.Rows.Select(row => row.Select(item => Create(item).GetComponent<CanvasRect>()!).ToList())];
         LetEnterSubmit(page);
         Arrange();
         Scroll.NormalizedPosition = Vector2.UnitY;
@@ -54,11 +54,11 @@ public sealed class PageSheet : Component
     {
         if (IsWaiting)
             Spinner.Rotate(new Vector3(0, 0, DegreesPerSecond * Time.UnscaledDelta));
-        if (Content.Size.X != arrangedWidth)
+        if (Content.Size.X != _arrangedWidth)
             Arrange();
 
         // The document decides what is ticked, since one radio button clears the others.
-        foreach (var (toggle, choice) in choices)
+        foreach (var (toggle, choice) in _choices)
             toggle.IsOn = choice.IsOn;
     }
 
@@ -87,8 +87,8 @@ public sealed class PageSheet : Component
         var made = Labelled(template, text);
         made.GetComponent<Button>()!.Clicked += () =>
         {
-            if (request() is { } next)
-                Requested?.Invoke(next);
+            if (request() is { } target)
+                Requested?.Invoke(target);
         };
         return made;
     }
@@ -111,7 +111,7 @@ public sealed class PageSheet : Component
             if (isOn != choice.IsOn)
                 choice.Press();
         };
-        choices.Add((toggle, choice));
+        _choices.Add((toggle, choice));
         return made;
     }
 
@@ -119,7 +119,7 @@ public sealed class PageSheet : Component
     private void LetEnterSubmit(Page page)
     {
         Button? following = null;
-        foreach (var (item, control) in page.Rows.SelectMany(row => row).Zip(rows.SelectMany(row => row)).Reverse())
+        foreach (var (item, control) in page.Rows.SelectMany(row => row).Zip(_rows.SelectMany(row => row)).Reverse())
         {
             if (item is PageButton)
                 following = control.GetComponent<Button>();
@@ -129,10 +129,10 @@ public sealed class PageSheet : Component
 
     private void Arrange()
     {
-        arrangedWidth = Content.Size.X;
-        foreach (var item in rows.SelectMany(row => row))
-            Measure(item, arrangedWidth - 2 * RowFlow.Gap);
-        Content.SetHeight(RowFlow.Arrange(rows, arrangedWidth));
+        _arrangedWidth = Content.Size.X;
+        foreach (var item in _rows.SelectMany(row => row))
+            Measure(item, _arrangedWidth - 2 * RowFlow.Gap);
+        Content.SetHeight(RowFlow.Arrange(_rows, _arrangedWidth));
     }
 
     /// <summary>

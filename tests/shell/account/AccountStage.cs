@@ -14,12 +14,12 @@ namespace Hotshell.Account.Tests;
 /// </summary>
 internal sealed class AccountStage : IAndroidClasses, IDisposable
 {
-    private readonly ConcurrentDictionary<string, (string Body, string Status)> answers = [];
-    private readonly StubServer server;
+    private readonly ConcurrentDictionary<string, (string Body, string Status)> _answers = [];
+    private readonly StubServer _server;
 
     public AccountStage(string language = "en")
     {
-        server = new StubServer(Respond);
+        _server = new StubServer(Respond);
         Game.Device.Services.Add(this);
         Game.Device.Facts = Game.Device.Facts with { DeviceId = "d 1" };
 
@@ -30,12 +30,12 @@ internal sealed class AccountStage : IAndroidClasses, IDisposable
         Answer("ajaxGetVerifyCode", new { backError = "", backMsg = "sent" });
         Answer("getSdkPayTypeV2", new { uiType = "0" });
         AccountIs(isRealnamePattern: false);
-        QZSDK.Init(server.Address, "app", language);
+        QZSDK.Init(_server.Address, "app", language);
     }
 
     public TestGame Game { get; } = Stage.WithPanel();
 
-    public string Address => server.Address;
+    public string Address => _server.Address;
 
     /// <summary>What the logic has been told, each as "code|error|uid".</summary>
     public List<string> Results { get; } = [];
@@ -44,7 +44,7 @@ internal sealed class AccountStage : IAndroidClasses, IDisposable
 
     public bool HasPaymentApps { get; set; }
 
-    public IEnumerable<StubServer.Exchange> Requests => server.Requests;
+    public IEnumerable<StubServer.Exchange> Requests => _server.Requests;
 
     public string? Panel => QZSDKUIHelper.IsBusy ? QZSDKUIManager.inst.curContent?.Name : null;
 
@@ -69,7 +69,7 @@ internal sealed class AccountStage : IAndroidClasses, IDisposable
 
     public void Refuse(string command, string errmsg) => AnswerRaw(command, Json.Write(new { errmsg }));
 
-    public void AnswerRaw(string command, string body, string status = "200 OK") => answers[command] = (body, status);
+    public void AnswerRaw(string command, string body, string status = "200 OK") => _answers[command] = (body, status);
 
     public void AccountIs(
         bool isRealnamePattern = true, bool needRealname = false, int realNameAge = 30, bool isGuest = false,
@@ -136,7 +136,7 @@ internal sealed class AccountStage : IAndroidClasses, IDisposable
 
     public void Dispose()
     {
-        server.Dispose();
+        _server.Dispose();
         Game.Dispose();
     }
 
@@ -161,7 +161,7 @@ internal sealed class AccountStage : IAndroidClasses, IDisposable
 
     private void Respond(StubServer.Exchange request)
     {
-        var (body, status) = answers.FirstOrDefault(answer => Is(request, answer.Key)).Value;
+        var (body, status) = _answers.FirstOrDefault(answer => Is(request, answer.Key)).Value;
         request.Reply(body ?? """{"errmsg":"","data":"done"}""", status ?? "200 OK");
     }
 }

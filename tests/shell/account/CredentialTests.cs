@@ -5,25 +5,25 @@ namespace Hotshell.Account.Tests;
 
 public sealed class CredentialTests : IDisposable
 {
-    private readonly TestGame game = new();
-    private readonly QZSDKUIManager store = new();
+    private readonly TestGame _game = new();
+    private readonly QZSDKUIManager _store = new();
 
     private static string KeyFile => Path.Combine(Application.PersistentFolder, "account.key");
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_newest_account_is_last_and_no_password_reaches_the_disk()
     {
-        store.SaveLoginCookie(false, "ann", "first secret");
-        store.SaveLoginCookie(false, "bob", "密码 secret");
-        store.SaveLoginCookie(false, "ann", "third secret");
-        store.SaveLoginCookie(true, "guest7", "");
+        _store.SaveLoginCookie(false, "ann", "first secret");
+        _store.SaveLoginCookie(false, "bob", "密码 secret");
+        _store.SaveLoginCookie(false, "ann", "third secret");
+        _store.SaveLoginCookie(true, "guest7", "");
 
         Assert.DoesNotContain("secret", StoredTable());
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyFile));
-        game.Restart();
+        _game.Restart();
         Assert.Equal(["bob=密码 secret", "ann=third secret"], Read());
         Assert.Equal(["guest7="], Read(isGuest: true));
     }
@@ -36,9 +36,9 @@ public sealed class CredentialTests : IDisposable
     [InlineData("not a list", "ann=,bob=")]
     public void Damage_empties_passwords_and_never_gives_a_name_that_of_another(string damage, string expected)
     {
-        store.SaveLoginCookie(false, "ann", "a");
-        store.SaveLoginCookie(false, "bob", "b");
-        var entries = store.DeserializeListString(SettingsTable.GetString("qzsdk_passwords"));
+        _store.SaveLoginCookie(false, "ann", "a");
+        _store.SaveLoginCookie(false, "bob", "b");
+        var entries = _store.DeserializeListString(SettingsTable.GetString("qzsdk_passwords"));
         if (damage == "key lost")
             File.WriteAllText(KeyFile, "junk");
         SettingsTable.SetString("qzsdk_passwords", damage switch
@@ -51,7 +51,7 @@ public sealed class CredentialTests : IDisposable
         });
 
         Assert.Equal(expected.Split(','), Read());
-        store.SaveLoginCookie(false, "cy", "c");
+        _store.SaveLoginCookie(false, "cy", "c");
         Assert.Equal([.. expected.Split(','), "cy=c"], Read());
     }
 
@@ -74,7 +74,7 @@ public sealed class CredentialTests : IDisposable
 
     private IEnumerable<string> Read(bool isGuest = false)
     {
-        var lists = store.GetLoginCookie(isGuest);
+        var lists = _store.GetLoginCookie(isGuest);
         return lists["usernames"].Zip(lists["passwords"], (name, password) => $"{name}={password}");
     }
 }

@@ -7,20 +7,20 @@ namespace Hotshell.WebView.Tests;
 
 public sealed class WebViewTests : IDisposable
 {
-    private readonly TestGame game = new();
-    private readonly ModernWebView view;
-    private readonly List<string> started = [];
-    private int pagesShown;
+    private readonly TestGame _game = new();
+    private readonly ModernWebView _view;
+    private readonly List<string> _started = [];
+    private int _pagesShown;
 
     public WebViewTests()
     {
-        view = Resources.Load<SceneObject>("QZPrefabs/ModernWebView")!.Instantiate(game.AddCanvas().Transform)
+        _view = Resources.Load<SceneObject>("QZPrefabs/ModernWebView")!.Instantiate(_game.AddCanvas().Transform)
             .GetComponent<ModernWebView>()!;
-        view.PageStarted += started.Add;
-        view.PageShown += _ => pagesShown++;
+        _view.PageStarted += _started.Add;
+        _view.PageShown += _ => _pagesShown++;
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData("post", "302 Found", "GET /end ")]
@@ -34,24 +34,24 @@ public sealed class WebViewTests : IDisposable
             <input type=checkbox name=c> tick <input type=radio name=r value=a checked><input type=radio name=r value=b>
             <button name=go value=yes>Go</button><button name=other value=no>Other</button></form>
             """, request.Line.Contains("/send") ? $"{redirect}\r\nLocation: /end" : "200 OK"));
-        view.SetHeader("Referer", "http://origin");
+        _view.SetHeader("Referer", "http://origin");
         Load(server.Address + "/start#top");
         Assert.Equal(["Hello", "tick", "Go", "Other"], Texts());
 
-        var choices = view.GetComponentsInChildren<Toggle>();
-        game.Click(choices[0]);
-        game.Click(choices[2]);
+        var choices = _view.GetComponentsInChildren<Toggle>();
+        _game.Click(choices[0]);
+        _game.Click(choices[2]);
         Assert.Equal([true, false, true], choices.Select(choice => choice.IsOn));
-        view.GetComponentInChildren<TextInput>()!.Select();
-        game.Type("安 &");
-        game.Press(Key.Enter);
-        game.Await(() => pagesShown == 2);
+        _view.GetComponentInChildren<TextInput>()!.Select();
+        _game.Type("安 &");
+        _game.Press(Key.Enter);
+        _game.Await(() => _pagesShown == 2);
 
         var requests = server.Requests.Select(request => $"{request.Line} {request.Body}").ToList();
         Assert.Equal("GET /start ", requests[0]);
         Assert.Contains("h=1&user=%E5%AE%89+%26&c=on&r=b&go=yes", requests[1], StringComparison.OrdinalIgnoreCase);
         Assert.StartsWith(last, requests[2]);
-        Assert.Equal((3, server.Address + "/end"), (started.Count, started[^1]));
+        Assert.Equal((3, server.Address + "/end"), (_started.Count, _started[^1]));
         Assert.All(server.Requests, request => Assert.Equal("http://origin", request.Headers["Referer"]));
     }
 
@@ -62,9 +62,9 @@ public sealed class WebViewTests : IDisposable
     {
         using var server = new StubServer(request => request.Reply($"""<a href="{address}">go</a>"""));
         Load(server.Address);
-        game.Click(view.GetComponentInChildren<Button>()!);
-        game.Step(5);
-        Assert.Equal((address, 1, false), (started[^1], pagesShown, view.GetComponent<PageSheet>()!.IsWaiting));
+        _game.Click(_view.GetComponentInChildren<Button>()!);
+        _game.Step(5);
+        Assert.Equal((address, 1, false), (_started[^1], _pagesShown, _view.GetComponent<PageSheet>()!.IsWaiting));
     }
 
     [Theory]
@@ -80,11 +80,11 @@ public sealed class WebViewTests : IDisposable
 
     private void Load(string address)
     {
-        view.Load(address);
-        game.Await(() => pagesShown == 1);
-        game.Step();
+        _view.Load(address);
+        _game.Await(() => _pagesShown == 1);
+        _game.Step();
     }
 
     private IEnumerable<string> Texts() =>
-        view.GetComponentsInChildren<Text>().Select(text => text.Value).Where(text => text != "");
+        _view.GetComponentsInChildren<Text>().Select(text => text.Value).Where(text => text != "");
 }

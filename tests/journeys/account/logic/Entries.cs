@@ -1,16 +1,18 @@
 using Hotshell.Account;
 using Hotshell.Engine;
+using Hotshell.StartUp;
 
 public static class LoadingClient
 {
     private static string _account = "";
 
     /// <summary>The journey leaves the application id and the language in the data folder, a line each.</summary>
+    public static string[] Edition => File.ReadAllLines(Application.PersistentFolder + "/edition.txt");
+
     public static void Show(Transform loading)
     {
-        var edition = File.ReadAllLines(Application.PersistentFolder + "/edition.txt");
         Application.TargetFrameRate = 20;
-        QZSDK.Init(edition[0], edition[1]);
+        QZSDK.Init(Edition[0], Edition[1]);
         Logon(isSwitch: false);
     }
 
@@ -46,7 +48,6 @@ public class MultilanguageHot
 {
     public static MultilanguageHot instance { get; } = new();
 
-    public void Init()
-    {
-    }
+    public void Init() =>
+        MultilanguageNoHot.instance.CurrentLanguageStr = LoadingClient.Edition[1] == "cn" ? "chinese" : "english";
 }

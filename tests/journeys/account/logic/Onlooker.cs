@@ -1,3 +1,4 @@
+using Hotshell.Account;
 using Hotshell.Engine;
 using Hotshell.Engine.UI;
 using Hotshell.StartUp;
@@ -12,7 +13,9 @@ public static class Onlooker
 
     public static void Look()
     {
-        var view = "In view: " + Controls() + Texts();
+        // For a moment after its scene has gone, a flow still turns the next one away.
+        var isFlowClosing = QZSDKUIHelper.IsBusy && Scenes.Find(QZSDKUIManager.SCENE_NAME) is null;
+        var view = "In view: " + (isFlowClosing ? "" : Controls() + Texts());
         if (view == _previous && view != _reported)
             Log.Info(_reported = view);
         _previous = view;
@@ -27,7 +30,8 @@ public static class Onlooker
         var controls = "";
         foreach (var control in SceneObject.FindAll<Selectable>())
         {
-            if (!control.IsCovered)
+            // The floating icon is hard to hit while it spins.
+            if (!control.IsCovered && control.Transform.Right.X > 0.9999f)
                 controls += Entry(control.Transform.Path.Replace("(Clone)", ""), control.Transform.Position);
         }
         return controls;
