@@ -71,7 +71,7 @@ internal static class Texts
         ["REGISTER_VIEW_BY_NAME"] = new("用账号名注册", "Use a name instead"),
         ["REGISTER_VIEW_BY_ADDRESS"] = new("用手机或邮箱注册", "Use phone or e-mail"),
         ["REGISTER_VIEW_TO_LOGIN"] = new("返回登录", "Back to sign-in"),
-        ["REGISTER_VIEW_AGREE"] = new("我已阅读并同意", "I have read and accept the"),
+        ["REGISTER_VIEW_AGREE"] = new("我已阅读并同意", "I agree to the"),
         ["LOGIN_SERVICE_CHECK_TIPS"] =
             new("请先阅读并同意用户协议和隐私政策", "Please accept the terms of service and the privacy policy."),
         ["SERVICE_TITLE"] = new("用户协议", "Terms of service"),
@@ -80,7 +80,7 @@ internal static class Texts
         ["FORGET_VIEW_TITLE"] = new("忘记密码", "Forgot password"),
         ["BIND_VIEW_TITLE"] = new("绑定账号", "Link account"),
         ["BIND_VIEW_TIPS"] =
-            new("绑定手机或邮箱后，可以找回密码并保护账号", "Link a phone number or e-mail so you can recover this account."),
+            new("绑定手机或邮箱后，可以找回密码并保护账号", "Link a phone or e-mail to keep this account safe."),
         ["BIND_VIEW_BUTTON_LATER"] = new("暂不绑定", "Not now"),
         ["TO_BIND_TIPS"] = new("您的账号尚未绑定手机或邮箱，点击立即绑定 >>", "Your account is not linked yet. Tap to link it >>"),
         ["BIND_OK_TIPS"] = new("绑定成功", "Your account is linked."),
@@ -90,7 +90,7 @@ internal static class Texts
         ["DELETE_USER_FAIL_NOTBIND"] =
             new("请先绑定手机或邮箱，再注销账号", "Link a phone number or e-mail before deleting the account."),
         ["DELETE_USER_SUCCESS"] = new("已申请注销，等待期内可以恢复账号", "Deletion requested. You can still restore the account."),
-        ["DELETE_USER_RESTORE_TIPS"] = new("该账号正在注销等待期，是否恢复账号？", "This account is waiting to be deleted. Restore it?"),
+        ["DELETE_USER_RESTORE_TIPS"] = new("该账号正在注销等待期，是否恢复账号？", "This account is waiting to be deleted.\nWould you like to restore it?"),
         ["DELETE_USER_RESTORE_OK_TIPS"] = new("账号已恢复", "Your account has been restored."),
         ["REALNAME_VIEW_TITLE"] = new("实名认证", "Verify your identity"),
         ["REALNAME_VIEW_TIPS"] =

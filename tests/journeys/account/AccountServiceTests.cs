@@ -47,8 +47,8 @@ public sealed class AccountServiceTests : IDisposable
             $"username={address}&password=open-sesame&isVerifyRegister=True&verifyCode={code}");
     }
 
-    private Task<ServicesHost> Start() =>
-        ServicesHost.StartAsync(new() { PublishedFolder = _folder["published"], DataFolder = _folder["data"], Console = _console });
+    private Task<ServicesHost> Start() => ServicesHost.StartAsync(
+        new() { PublishedFolder = _folder["published"], DataFolder = _folder["data"], Console = _console });
 
     private async Task<bool> Succeeds(ServicesHost host, string command, string form)
     {

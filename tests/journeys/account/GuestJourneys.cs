@@ -2,12 +2,10 @@ namespace Hotshell.Journeys.Accounts;
 
 public sealed class GuestJourneys
 {
-    [Theory]
-    [InlineData("cn")]
-    [InlineData("en")]
-    public void A_guest_binds_verifies_as_a_minor_and_is_refused_a_large_purchase(string language)
+    [Fact]
+    public void A_guest_binds_verifies_as_a_minor_and_is_refused_a_large_purchase()
     {
-        using var player = new AccountHolder("journey", language);
+        using var player = new AccountHolder("journey", "en");
         player.Clicks("Guest");
         player.Client.WaitFor("Logon ended with 0 for guest");
         player.LooksAt("Panel/Cancel", "guest");

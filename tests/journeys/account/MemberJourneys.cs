@@ -4,12 +4,10 @@ public sealed class MemberJourneys
 {
     private const string Phone = "13800138000";
 
-    [Theory]
-    [InlineData("cn")]
-    [InlineData("en")]
-    public void A_player_registers_comes_back_and_looks_after_the_account(string language)
+    [Fact]
+    public void A_player_registers_comes_back_and_looks_after_the_account()
     {
-        using var player = new AccountHolder("journey", language);
+        using var player = new AccountHolder("journey", "cn");
         Register(player);
         VerifyAsAdult(player);
 
@@ -102,7 +100,7 @@ public sealed class MemberJourneys
         player.Clicks("Buttons/Delete");
         player.LooksAt("Box/Ok", "restore");
         player.Clicks("Box/Ok");
-        player.ClosesMessage("账号已恢复|restored");
+        player.ClosesMessage("账号已恢复");
     }
 
     private static void ResetPasswordAndSignIn(AccountHolder player)

@@ -48,8 +48,8 @@ public static partial class QZSDKUIHelper
             return;
         }
 
-        isOpened = true;
         var scene = Scenes.LoadNow(QZSDKUIManager.SCENE_NAME, SceneMode.Additive);
+        isOpened = true;
         WaitObj.inst.Wait(null, () =>
         {
             if (scene.Roots.SelectMany(root => root.GetComponents<QZSDKUIManager>()).FirstOrDefault() is not { } manager)
