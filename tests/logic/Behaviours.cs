@@ -50,8 +50,8 @@ public sealed class WithoutInit
 public sealed class Reader : Bare
 {
     public void Awake() => Notes.Add(
-        "Read", Component.GetRefCommon("title", out var hasTitle), hasTitle, Component.GetRefCommon("none", out var hasNone),
-            hasNone,
+        "Read", Component.GetRefCommon("title", out var hasTitle), hasTitle,
+        Component.GetRefCommon("none", out var hasNone), hasNone,
         ((SceneObject)Component.GetRefEngineObject("label", out _)!).Transform.Parent == Component.Transform);
 }
 

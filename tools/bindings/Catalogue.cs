@@ -14,8 +14,7 @@ namespace Hotshell.Bindings;
 /// <summary>What a client offers to logic that is written after it has shipped, whatever today's logic happens to use.</summary>
 internal static class Catalogue
 {
-    private static readonly string[] OwnAssemblies = ["Hotshell.Engine", "Hotshell.Foundation", "Hotshell.Widgets",
-        "Hotshell.Shell"];
+    private static readonly string[] OwnLayers = ["Engine", "Foundation", "Widgets", "Shell"];
 
     private static readonly Type[] Common =
     [
@@ -34,8 +33,7 @@ internal static class Catalogue
     private static readonly string[] Queries =
     [
         "Where", "Select", "Any", "All", "Count", "Contains", "First", "FirstOrDefault", "Last", "Skip", "Take", "Reverse",
-            "Distinct",
-        "OrderBy", "OrderByDescending", "ThenBy", "ThenByDescending", "ToList", "ToArray",
+        "Distinct", "OrderBy", "OrderByDescending", "ThenBy", "ThenByDescending", "ToList", "ToArray",
     ];
 
     /// <summary>The type arguments for which the collections are bound.</summary>
@@ -64,28 +62,25 @@ internal static class Catalogue
     public static IReadOnlyList<Type> Reflected { get; } =
     [
         .. Collections, .. Dictionaries, typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>), typeof(Enumerable),
-        typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>),
-        typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(Array), typeof(Tuple), typeof(Tuple<,>),
-            typeof(Tuple<,,>),
-        typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Vector4),
-            typeof(Matrix4x4),
-        typeof(DateTimeOffset), typeof(TimeZoneInfo), typeof(Guid), typeof(Version), typeof(Uri), typeof(HashCode),
-        typeof(BitConverter), typeof(Buffer), typeof(Encoding), typeof(CultureInfo), typeof(StringComparer),
-            typeof(WeakReference),
-        typeof(Regex), typeof(Match), typeof(MatchCollection), typeof(Group), typeof(GroupCollection), typeof(Capture),
-        typeof(Path), typeof(File), typeof(Directory), typeof(FileInfo), typeof(Stream), typeof(MemoryStream), typeof(FileStream),
-        typeof(BinaryReader), typeof(BinaryWriter), typeof(StreamReader), typeof(StreamWriter), typeof(StringReader),
-        typeof(Environment), typeof(GC), typeof(Monitor), typeof(Interlocked), typeof(Timer), typeof(System.Timers.Timer),
-        typeof(Type), typeof(MemberInfo), typeof(Enum), typeof(Activator), typeof(RuntimeHelpers), typeof(Delegate),
-        typeof(WebUtility), typeof(WebClient), typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs),
+        typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(ICollection), typeof(IList),
+        typeof(IDictionary), typeof(Array), typeof(Tuple), typeof(Tuple<,>), typeof(Tuple<,,>), typeof(byte), typeof(sbyte),
+        typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Vector4), typeof(Matrix4x4), typeof(DateTimeOffset),
+        typeof(TimeZoneInfo), typeof(Guid), typeof(Version), typeof(Uri), typeof(HashCode), typeof(BitConverter), typeof(Buffer),
+        typeof(Encoding), typeof(CultureInfo), typeof(StringComparer), typeof(WeakReference), typeof(Regex), typeof(Match),
+        typeof(MatchCollection), typeof(Group), typeof(GroupCollection), typeof(Capture), typeof(Path), typeof(File),
+        typeof(Directory), typeof(FileInfo), typeof(Stream), typeof(MemoryStream), typeof(FileStream), typeof(BinaryReader),
+        typeof(BinaryWriter), typeof(StreamReader), typeof(StreamWriter), typeof(StringReader), typeof(Environment), typeof(GC),
+        typeof(Monitor), typeof(Interlocked), typeof(Timer), typeof(System.Timers.Timer), typeof(Type), typeof(MemberInfo),
+        typeof(Enum), typeof(Activator), typeof(RuntimeHelpers), typeof(Delegate), typeof(WebUtility), typeof(WebClient),
+        typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs),
     ];
 
     public static void AddTo(BindingSet bindings)
     {
-        var own = OwnAssemblies.SelectMany(name => Assembly.Load(name).GetExportedTypes());
+        var own = OwnLayers.SelectMany(layer => Assembly.Load($"Hotshell.{layer}").GetExportedTypes());
         var collections = from type in Collections from element in Elements select type.MakeGenericType(element);
-        var dictionaries = from type in Dictionaries from key in Elements from value in Elements select type.MakeGenericType(key,
-            value);
+        var dictionaries =
+            from type in Dictionaries from key in Elements from value in Elements select type.MakeGenericType(key, value);
 
         foreach (var type in own.Concat(Common).Concat(collections).Concat(dictionaries))
             AddWithGenericForms(bindings, type);

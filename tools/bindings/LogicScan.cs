@@ -101,9 +101,8 @@ internal sealed class LogicScan(Assembly logic, BindingSet bindings)
             return;
 
         var seen = owner.GetMemberWithSameMetadataDefinitionAs(member);
-        if (member is MethodInfo { IsGenericMethod: true } generic)
-            seen = Generics.TryClose((MethodInfo)seen,
-                parameter => Argument(generic.GetGenericArguments()[parameter.GenericParameterPosition]));
+        if (member is MethodInfo { IsGenericMethod: true } generic && generic.GetGenericArguments() is var given)
+            seen = Generics.TryClose((MethodInfo)seen, parameter => Argument(given[parameter.GenericParameterPosition]));
         bindings.AddMember(seen);
     }
 
@@ -126,7 +125,7 @@ internal sealed class LogicScan(Assembly logic, BindingSet bindings)
 
     private Type Argument(Type type) => AsHostSees(type) ?? typeof(object);
 
-    private static int Nesting(Type type) =>
-        1 + (type.GetElementType() is { } element ? Nesting(element) : type.GenericTypeArguments.Select(Nesting).DefaultIfEmpty()
-            .Max());
+    private static int Nesting(Type type) => type.GetElementType() is { } element
+        ? 1 + Nesting(element)
+        : 1 + type.GenericTypeArguments.Select(Nesting).DefaultIfEmpty().Max();
 }

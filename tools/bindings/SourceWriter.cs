@@ -4,7 +4,7 @@ using Hotshell.Interpreter;
 namespace Hotshell.Bindings;
 
 /// <summary>
-/// Writes the bindings as two levels of switches over names. Each type has a class of its own, so at run time nothing is loaded,
+/// Writes the bindings as switches over names. Each type has a class of its own, so at run time nothing is loaded,
 /// compiled or allocated for a type until the logic asks for it.
 /// </summary>
 internal static class SourceWriter
@@ -26,11 +26,7 @@ internal static class SourceWriter
 
             """);
         WriteReflectionRoots(source, reflected);
-        source.AppendLine("    public static BoundType Find(string typeName) => typeName switch\n    {");
-        foreach (var (number, type) in types)
-            source.AppendLine($"        \"{type.Name}\" => Type{number}{(type.Members.Count > 0 ? ".Bind" : "")}(),");
-        source.AppendLine("        _ => null,\n    };");
-
+        WriteIndex(source, types);
         foreach (var (number, type) in types)
             WriteType(source, number, type);
         return source.AppendLine("}").ToString();
@@ -45,17 +41,39 @@ internal static class SourceWriter
             source.AppendLine($"    [UnconditionalSuppressMessage(\"AOT\", \"{warning}\", Justification = \"Only kept.\")]");
     }
 
+    /// <summary>Split by the length of the name, since a JIT takes a tenth of a second over one switch of them all.</summary>
+    private static void WriteIndex(StringBuilder source, List<(int Number, Entry Type)> types)
+    {
+        var shelves = types.ToLookup(entry => entry.Type.Name.Length);
+        WriteSwitch(source, "public static BoundType Find(string name) => name.Length",
+            shelves.Select(shelf => $"{shelf.Key} => Find{shelf.Key}(name)"));
+        foreach (var shelf in shelves)
+        {
+            WriteSwitch(source, $"static BoundType Find{shelf.Key}(string name) => name",
+                shelf.Select(entry => $"\"{entry.Type.Name}\" => Type{entry.Number}.Bind()"));
+        }
+    }
+
+    private static void WriteSwitch(StringBuilder source, string head, IEnumerable<string> arms)
+    {
+        source.AppendLine($"    {head} switch\n    {{");
+        foreach (var arm in arms.Append("_ => null"))
+            source.AppendLine($"        {arm},");
+        source.AppendLine("    };");
+    }
+
     private static void WriteType(StringBuilder source, int number, Entry type)
     {
+        var bind = $"public static BoundType Bind() => new(typeof({type.Spelling})";
         if (type.Members.Count == 0)
         {
-            source.AppendLine($"    static BoundType Type{number}() => new(typeof({type.Spelling}));");
+            source.AppendLine($"    static class Type{number} {{ {bind}); }}");
             return;
         }
 
         // Instance methods, because a delegate calls one faster than it calls a static method.
         source.AppendLine($"    sealed class Type{number}\n    {{");
-        source.AppendLine($"        public static BoundType Bind() => new(typeof({type.Spelling}), new Type{number}().Find);");
+        source.AppendLine($"        {bind}, new Type{number}().Find);");
         source.AppendLine("        HostBinding Find(string member)\n        {\n            switch (member)\n            {");
         foreach (var (index, name) in type.Members.Keys.Index())
             source.AppendLine($"                case \"{name}\": return new(M{index});");

@@ -16,6 +16,26 @@ public static class Unbound
         + Show(new StringBuilder("x").Append(1.5f), new DateTime(2030, 1, 31).AddMonths(1).Day,
             Try(() => new Stack<long>().Pop()));
 
+    /// <summary>Reflection would box at every call, so this holds only while the common members have their bindings.</summary>
+    public static string CommonMembersAreCalledDirectly()
+    {
+        var (numbers, names, text) = (new List<int> { 1 }, new Dictionary<string, double> { ["a"] = 2 }, new StringBuilder("x"));
+        Work(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        return Show(Work(10_000), GC.GetAllocatedBytesForCurrentThread() - before < 10_000);
+
+        double Work(int rounds)
+        {
+            var sum = 0.0;
+            for (var round = 0; round < rounds; round++)
+            {
+                names.TryGetValue("a", out var value);
+                sum += Math.Max(numbers[0], value) + (Vector3.One * text.Length).Y + "abc".IndexOf('c');
+            }
+            return sum;
+        }
+    }
+
     public static string CollectionsOfUnforeseenTypes()
     {
         var path = new List<Vector4> { new(1, 2, 3, 4) };
@@ -47,8 +67,10 @@ public static class Unbound
     public static string Queries()
     {
         List<Hero> heroes = [new("Lan", 3), new("Mei", 9), new("Bo", 5)];
-        return Show(Each(heroes.Where(hero => hero.Level > 3).Select(hero => hero.Name).ToList()), heroes.Max(hero => hero.Level))
-            + Show(heroes.OrderByDescending(hero => hero.Level).Skip(1).First(),
-                Each(Enumerable.Range(1, 3).Reverse().ToArray()));
+        return Show(
+            Each(heroes.Where(hero => hero.Level > 3).Select(hero => hero.Name).ToList()),
+            heroes.Max(hero => hero.Level),
+            heroes.OrderByDescending(hero => hero.Level).Skip(1).First(),
+            Each(Enumerable.Range(1, 3).Reverse().ToArray()));
     }
 }

@@ -63,7 +63,8 @@ public static class Collections
             text += $"{slot}={name} ";
         foreach (var pair in places)
             text += pair.Key + pair.Value.File;
-        return Show(text, worn.TryGetValue(Slot.Head, out var hat), hat, places.TryGetValue("queen", out var square), square);
+        return Show(text, worn.TryGetValue(Slot.Head, out var hat), hat, places.TryGetValue("queen", out var square), square)
+            + Show(worn.GetValueOrDefault(Slot.Foot), worn.GetValueOrDefault(Slot.Head));
     }
 
     public static string StructsAreCopiedInAndOut()

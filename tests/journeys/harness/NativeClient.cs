@@ -33,8 +33,8 @@ public static class NativeClient
         OutputOf(
             "dotnet", "publish", Repository.PathOf("src/client"), "--use-current-runtime", "-p:PublishAot=true", "-warnaserror",
             $"-p:ClientAdditions={Repository.PathOf("tests/journeys/native/entry/Additions.props")}", "-p:RunAnalyzers=false",
-            "--artifacts-path", $"{folder}/build", "--output", $"{folder}/client", "--verbosity", "quiet",
-                "--disable-build-servers");
+            "--artifacts-path", $"{folder}/build", "--output", $"{folder}/client",
+            "--verbosity", "quiet", "--disable-build-servers");
         return $"{folder}/client/hotshell";
     }
 }

@@ -22,7 +22,7 @@ public sealed class NativeCorpusTests
         var faults = programs.Select((program, index) =>
             (program.Name, Expected: (string?)program.Invoke(null, null), Got: texts[index]))
             .Where(result => result.Got != result.Expected)
-                .Select(result => $"{result.Name} gave\n{result.Got}\nnot\n{result.Expected}");
+            .Select(result => $"{result.Name} gave\n{result.Got}\nnot\n{result.Expected}");
         Assert.True(!faults.Any(), string.Join("\n\n", faults));
     }
 }

@@ -48,8 +48,9 @@ public sealed class HotBehaviourTrigger : Component
     {
         const BindingFlags Declared =
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        return type is null ? null : type.GetMethod(funcName, Declared, paramTypes) ?? GetMethod(funcName, type.BaseType,
-            paramTypes);
+        return type is null
+            ? null
+            : type.GetMethod(funcName, Declared, paramTypes) ?? GetMethod(funcName, type.BaseType, paramTypes);
     }
 
     /// <summary>Starts listening. One that is placed in a scene does so by itself when it starts.</summary>
