@@ -78,14 +78,14 @@ internal sealed class GameServer(ServicesOptions options, Realm realm, FaultPlan
         {
             foreach (var visitor in visitors.Values)
                 visitor.SendHeartbeat();
-            Announce(Rumours[beat % Rumours.Length]);
+            Announce(new News(Rumours[beat % Rumours.Length]));
         }
     }
 
-    private void Announce(string text)
+    private void Announce(News news)
     {
         foreach (var visitor in visitors.Values.Where(visitor => visitor.Account is not null))
-            visitor.SendNews(text);
+            visitor.SendNews(news);
     }
 
     private void SendRecord(string account)

@@ -24,7 +24,7 @@ public sealed class Realm
     public event Action<string>? Changed;
 
     /// <summary>News for everyone who is playing.</summary>
-    public event Action<string>? Announced;
+    public event Action<News>? Announced;
 
     /// <summary>The account's player, made on first sight.</summary>
     public Player Find(string account)
@@ -42,7 +42,7 @@ public sealed class Realm
     public void RecordVictory(string account)
     {
         Change(account, player => player with { Gold = player.Gold + VictoryGold, Victories = player.Victories + 1 });
-        Announced?.Invoke($"{account} has won a battle.");
+        Announced?.Invoke(new News("{0} has won a battle.", account));
     }
 
     /// <summary>False when the player already has the general or cannot pay.</summary>
@@ -52,7 +52,7 @@ public sealed class Realm
             ? null
             : player with { Gold = player.Gold - general.Price, Generals = [.. player.Generals, general.Id] });
         if (recruited)
-            Announced?.Invoke($"{general.Name} now rides with {account}.");
+            Announced?.Invoke(new News("{0} now rides with {1}.", general.Name, account));
         return recruited;
     }
 

@@ -22,8 +22,7 @@ internal sealed class Visitor(Connection connection, Realm realm)
 
     public void SendHeartbeat() => connection.Send(new Frame(Commands.Control, Commands.Heartbeat, []));
 
-    public void SendNews(string text) =>
-        connection.Send(new Frame(Commands.Control, Commands.Broadcast, Reply.Ok(new { text }).ToUtf8()));
+    public void SendNews(News news) => connection.Send(new Frame(Commands.Control, Commands.Broadcast, Reply.Ok(news).ToUtf8()));
 
     public void SendRecord() => connection.Send(new Frame(Commands.Lobby, Commands.PlayerRecord, Record().ToUtf8()));
 
@@ -58,7 +57,7 @@ internal sealed class Visitor(Connection connection, Realm realm)
 
         Account = account;
         SendRecord();
-        SendNews($"Welcome to {Realm.Name}, {account}.");
+        SendNews(new News("Welcome to {0}, {1}.", Realm.Name, account));
         return Reply.Ok(new { realm = Realm.Name });
     }
 

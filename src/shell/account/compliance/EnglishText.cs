@@ -1,5 +1,6 @@
 using Hotshell.Engine;
 using Hotshell.Engine.UI;
+using Hotshell.StartUp;
 
 namespace Hotshell.Account;
 
@@ -13,7 +14,11 @@ public class EnglishText : Component
 
     protected override void Awake()
     {
-        if (QZSDK.language != "cn")
+        // A game may ask for consent before it initialises the service.
+        var isChinese = QZSDK.language is { } language
+            ? language == "cn"
+            : MultilanguageNoHot.instance.CurrentLanguageStr == "chinese";
+        if (!isChinese)
             SceneObject.GetComponent<Text>()!.Value = Value;
     }
 }

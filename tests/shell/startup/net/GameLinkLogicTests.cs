@@ -32,7 +32,7 @@ public sealed class GameLinkLogicTests
         Assert.Equal(true, TestLogic.Call("GameLink", "IsCountExact"));
         Assert.Collection(TestLogic.TakeNotes(),
             record => Assert.StartsWith("""LoadPlayInfo({"isPassiveGetPlayer":true,"player":{"id":1001,"name":"ada",""", record),
-            news => Assert.Equal("""AddAbroadcastData({"text":"Welcome to Amber Plains, ada."})""", news),
+            news => Assert.Equal("""AddAbroadcastData({"text":"Welcome to {0}, {1}.","names":["Amber Plains","ada"]})""", news),
             entered => Assert.Equal("""1/1({"realm":"Amber Plains"})""", entered),
             compressed => Assert.StartsWith("""10/2({"generals":[{"id":1,""", compressed));
 

@@ -1,0 +1,85 @@
+namespace AmberPlains;
+
+/// <summary>A battle from forming up to cheering, and the interface over it. The field goes when the screen does.</summary>
+public sealed class Battle : ScreenView
+{
+    private const float MarchSeconds = 2.5f;
+    private const int MostGenerals = 3;
+
+    private SceneObject _field = null!;
+    private Lens _lens = null!;
+    private Army _ours = null!;
+    private Army _theirs = null!;
+
+    public void Awake()
+    {
+        _field = QZResources.Load<SceneObject>("Battle/Stage")!.Instantiate();
+        _lens = new Lens(Camera.Main!);
+        _ours = new Army(_field.Transform, isOurs: true, Math.Min(Realm.Player!.Generals.Count, MostGenerals));
+        _theirs = new Army(_field.Transform, isOurs: false, generals: 1);
+    }
+
+    public void Start() => Host.StartRoutine(Play());
+
+    public void OnDestroy() => _field.Destroy();
+
+    public override void OnBack() => Screens.OpenDialog<Pause>("Battle/Pause").Hold(this);
+
+    public void OnClickSpoils() => Session.Ask(Command.Victory, [], _ => Close());
+
+    public void SetPaused(bool isPaused)
+    {
+        Time.Scale = isPaused ? 0 : 1;
+        BattleMainProj.OnBattlePause(isPaused);
+        foreach (var unit in _ours.Units.Concat(_theirs.Units))
+            unit.SetPaused(isPaused);
+        Log.Info(isPaused ? "Battle: paused" : "Battle: resumed");
+    }
+
+    private IEnumerator Play()
+    {
+        Announce("Form up!");
+        Host.StartRoutine(_lens.ComeIntoFocus());
+        Host.StartRoutine(_theirs.FormUp(MarchSeconds));
+        yield return _ours.FormUp(MarchSeconds);
+
+        Announce("Charge!");
+        Host.StartRoutine(_lens.Rush());
+        while (_theirs.Strength > 0)
+        {
+            _ours.Fight(_theirs, ShowDamage);
+            _theirs.Fight(_ours, ShowDamage);
+            Part<SliderWidget>("ours").Value = _ours.Strength;
+            Part<SliderWidget>("theirs").Value = _theirs.Strength;
+            do
+                yield return null;
+            while (BattleMainProj.isBattlePaused);
+        }
+
+        _ours.Cheer();
+        yield return Wait.Seconds(1);
+        Part<SceneObject>("result").SetActive(true);
+        Log.Info("Battle: won");
+    }
+
+    private void Announce(string order)
+    {
+        var label = Part<LabelWidget>("order");
+        (label.Text, label.Alpha) = (Texts.Of(order), 1);
+        AlphaTweener.Begin(label.SceneObject, 2, 0);
+        Log.Info($"Battle: {order}");
+    }
+
+    private void ShowDamage(Unit victim, int damage)
+    {
+        var number = QZResources.Load<SceneObject>("Battle/Damage")!.Instantiate(Part<Transform>("damage"));
+        var family = victim.IsOurs ? TextType.Normal : TextType.Battle;
+        number.GetComponent<DigitContent>()!
+            .SetText(family, fontSize: 22 + damage / 4f, space: -4, DigitContent.PivotType.Center, Color.White, $"-{damage}");
+
+        var place = _lens.ToInterface(victim.Position + 2.5f * Vector3.UnitY);
+        number.Transform.LocalPosition = place;
+        number.Transform.TweenLocalY(place.Y + 50, 0.7f);
+        number.Destroy(0.7f);
+    }
+}
