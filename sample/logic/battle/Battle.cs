@@ -3,7 +3,6 @@ namespace AmberPlains;
 /// <summary>A battle from forming up to cheering, and the interface over it. The field goes when the screen does.</summary>
 public sealed class Battle : ScreenView
 {
-    private const float MarchSeconds = 2.5f;
     private const int MostGenerals = 3;
 
     private SceneObject _field = null!;
@@ -15,8 +14,9 @@ public sealed class Battle : ScreenView
     {
         _field = QZResources.Load<SceneObject>("Battle/Stage")!.Instantiate();
         _lens = new Lens(Camera.Main!);
-        _ours = new Army(_field.Transform, isOurs: true, Math.Min(Realm.Player!.Generals.Count, MostGenerals));
-        _theirs = new Army(_field.Transform, isOurs: false, generals: 1);
+        var generals = Math.Min(Realm.Player!.Generals.Count, MostGenerals);
+        _ours = new Army(_field.Transform, isOurs: true, generals);
+        _theirs = new Army(_field.Transform, isOurs: false, generals);
     }
 
     public void Start() => Host.StartRoutine(Play());
@@ -40,11 +40,22 @@ public sealed class Battle : ScreenView
     {
         Announce("Form up!");
         Host.StartRoutine(_lens.ComeIntoFocus());
-        Host.StartRoutine(_theirs.FormUp(MarchSeconds));
-        yield return _ours.FormUp(MarchSeconds);
+        Host.StartRoutine(_theirs.FormUp());
+        yield return _ours.FormUp();
 
         Announce("Charge!");
         Host.StartRoutine(_lens.Rush());
+        Host.StartRoutine(_theirs.Charge());
+        yield return _ours.Charge();
+        yield return Fight();
+
+        yield return _ours.Cheer();
+        Part<SceneObject>("result").SetActive(true);
+        Log.Info("Battle: won");
+    }
+
+    private IEnumerator Fight()
+    {
         while (_theirs.Strength > 0)
         {
             _ours.Fight(_theirs, ShowDamage);
@@ -55,11 +66,6 @@ public sealed class Battle : ScreenView
                 yield return null;
             while (BattleMainProj.isBattlePaused);
         }
-
-        _ours.Cheer();
-        yield return Wait.Seconds(1);
-        Part<SceneObject>("result").SetActive(true);
-        Log.Info("Battle: won");
     }
 
     private void Announce(string order)

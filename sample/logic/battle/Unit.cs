@@ -3,7 +3,7 @@ namespace AmberPlains;
 /// <summary>One fighter's rules. The shell's <see cref="Pawn"/> does the running and plays the clips.</summary>
 public sealed class Unit
 {
-    private const float SecondsABlow = 0.8f;
+    private const float SecondsABlow = 1;
     private const float Reach = 3;
 
     private readonly Transform _slot;
@@ -13,17 +13,18 @@ public sealed class Unit
     /// <summary>Null while running.</summary>
     private double? _nextBlow;
 
-    public Unit(Transform slot, bool isOurs, bool isGeneral)
+    public Unit(Transform field, Vector3 start, bool isOurs, bool isGeneral)
     {
-        (_slot, IsOurs, IsGeneral) = (slot, isOurs, isGeneral);
-        Health = (isGeneral ? 300 : 100) + (isOurs ? 20 : 0);
+        (IsOurs, IsGeneral) = (isOurs, isGeneral);
+        Health = (isGeneral ? 300 : 100) + (isOurs ? 30 : 0);
+        _slot = new SceneObject("Slot", field).Transform;
+        _slot.Position = start;
 
         var template = (isGeneral ? "Battle/MountedGeneral" : "Battle/FootSoldier") + (isOurs ? "" : "Blue");
-        var body = QZResources.Load<SceneObject>(template)!.Instantiate(slot.Root);
+        var body = QZResources.Load<SceneObject>(template)!.Instantiate(field);
         (_pawn, _looks) = (body.GetComponent<Pawn>()!, body.GetComponent<PawnAnimationController>()!);
-        _pawn.init(slot.SceneObject);
+        _pawn.init(_slot.SceneObject);
         _pawn.Teleport();
-        _pawn.LookTarget(slot.Position with { X = 0 });
         _pawn.SetRimlightState(isGeneral);
         _pawn.onFinishTraceTarget += _ => Engage();
 
@@ -36,6 +37,12 @@ public sealed class Unit
     public bool IsOurs { get; }
 
     public bool IsGeneral { get; }
+
+    /// <summary>Where it stands in the formation.</summary>
+    public Vector3 Place { get; init; }
+
+    /// <summary>Where the charge takes it.</summary>
+    public Vector3 DuelGround { get; init; }
 
     public int Health { get; private set; }
 
@@ -52,6 +59,15 @@ public sealed class Unit
     {
         if (_pawn.Exists)
             _pawn.Enabled = !isPaused;
+    }
+
+    /// <summary>The pawn keeps to its slot, so it is the slot that travels.</summary>
+    public void RunTo(Vector3 goal, float seconds)
+    {
+        Halt();
+        _pawn.LookTarget(goal + (goal - Position));
+        _slot.TweenPosition(goal, seconds).SetEase(Ease.Linear);
+        Show(PawnActionState.Move);
     }
 
     public void Pursue(Unit? foe)
@@ -71,7 +87,7 @@ public sealed class Unit
             return;
         }
 
-        var damage = RandomSource.Range(18, 34) * (IsGeneral ? 2 : 1);
+        var damage = RandomSource.Range(20, 44) * (IsGeneral ? 2 : 1);
         _nextBlow = Time.Now + SecondsABlow;
         Show(PawnActionState.Attack);
         onBlow(foe, damage);
@@ -80,9 +96,6 @@ public sealed class Unit
 
     public void Cheer()
     {
-        if (!IsAlive)
-            return;
-        Halt();
         _pawn.LookTarget(Position - 10 * Vector3.UnitZ);
         Show(PawnActionState.Victory);
     }
@@ -93,7 +106,7 @@ public sealed class Unit
         _slot.Position = Position;
         if (Foe is not { IsAlive: true })
             return;
-        _nextBlow = Time.Now + RandomSource.Range(0.2f, 0.6f);
+        _nextBlow = Time.Now + RandomSource.Range(0.1f, SecondsABlow);
         _pawn.LookTarget(Foe.Position);
         Show(PawnActionState.Attack);
     }
@@ -111,7 +124,6 @@ public sealed class Unit
     private void Fall(bool isThrown)
     {
         Halt();
-        _looks.State = PawnActionState.Dead;
         Show(PawnActionState.Dead);
         if (isThrown)
             _pawn.FlyLikePopcornAndGotoHell();

@@ -20,7 +20,13 @@ public sealed class Lobby : ScreenView
         }
     }
 
-    public void OnEnable() => Log.Info("Lobby: ready");
+    public void OnEnable()
+    {
+        QZSDK.ShowFloatIcon();
+        Log.Info("Lobby: ready");
+    }
+
+    public void OnDisable() => QZSDK.HideFloatIcon();
 
     public override void Update()
     {

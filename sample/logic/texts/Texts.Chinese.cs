@@ -28,7 +28,8 @@ public static partial class Texts
         ["Recruit"] = "招募",
         ["You have too little gold."] = "金币不足。",
         ["Chest of 600 gold"] = "600 金币宝箱",
-        ["The sample services charge nothing."] = "示例服务不会真实扣款。",
+        ["The sample services charge nothing,\nand take 110101199001011234 as an adult's ID number."] =
+            "示例服务不会真实扣款。\n实名认证可填写 110101199001011234。",
 
         ["Form up!"] = "列阵！",
         ["Charge!"] = "冲锋！",

@@ -35,7 +35,8 @@ public sealed partial class Client : IDisposable
         }
     }
 
-    public IEnumerable<string> Errors => Log.Where(line => line.Contains(" [Error] "));
+    /// <summary>Leaves out the resumable downloader's notes, all of which it logs at this level.</summary>
+    public IEnumerable<string> Errors => Log.Where(line => line.Contains(" [Error] ") && !line.Contains("【HttpDownloader】"));
 
     public bool HasLogged(string text) => Log.Any(line => line.Contains(text));
 

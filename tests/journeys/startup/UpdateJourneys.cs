@@ -37,7 +37,7 @@ public sealed class UpdateJourneys : IDisposable
 
         var client = journey.Launch();
         client.WaitFor("QZHotBin/QZHotRelease.bytes");
-        client.WaitFor("dll加载完毕!");
+        client.WaitFor("Title: ready");
         client.Quit();
 
         Assert.Empty(client.Errors);
