@@ -16,9 +16,10 @@ public class DomainTests
     [InlineData("Derived", "Dice..ctor", "deriving from System.Random")]
     [InlineData("Tree", "Refused.Tree", "expression trees")]
     [InlineData("Inline", "Refused.Inline", "inline arrays")]
+    [InlineData("Members", "Refused+Dice", "reflection over the members")]
     public void ARefusalNamesTheMethodAndTheConstruct(string entry, string method, string construct)
     {
-        var refusal = Assert.Throws<NotSupportedException>(() => domain.Call("Fixture.Refused", entry));
+        var refusal = Assert.ThrowsAny<NotSupportedException>(() => domain.Call("Fixture.Refused", entry));
 
         Assert.Contains(method, refusal.Message);
         Assert.Contains(construct, refusal.Message);

@@ -56,7 +56,6 @@ internal static class Numbers
             Sub_ovf or Sub_ovf_un => checked(a - b),
             Mul_ovf or Mul_ovf_un => checked(a * b),
             Div_un => a / b,
-            Neg => -a,
             _ => a % b,
         };
     }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Hotshell.Interpreter.Forms;
 
 // Generic methods of the class library that must see the logic's own type, or that no build could compile in for every type.
@@ -51,5 +53,39 @@ public static class EnumMethods
         var parsed = Enum.TryParse(typeof(T), text, ignoreCase, out var boxed);
         value = parsed ? (T)boxed! : default!;
         return parsed;
+    }
+}
+
+[StandsFor("System.Linq.Enumerable")]
+public static class SequenceMethods
+{
+    public static IEnumerable<T> Cast<T>(IEnumerable source)
+    {
+        foreach (var item in source)
+            yield return (T)item;
+    }
+
+    public static IEnumerable<T> OfType<T>(IEnumerable source)
+    {
+        foreach (var item in source)
+        {
+            if (item is T match)
+                yield return match;
+        }
+    }
+
+    public static IEnumerable<(int, T)> Index<T>(IEnumerable<T> source)
+    {
+        var index = 0;
+        foreach (var item in source)
+            yield return (index++, item);
+    }
+
+    public static IEnumerable<(TFirst, TSecond)> Zip<TFirst, TSecond>(IEnumerable<TFirst> first, IEnumerable<TSecond> second)
+    {
+        using var left = first.GetEnumerator();
+        using var right = second.GetEnumerator();
+        while (left.MoveNext() && right.MoveNext())
+            yield return (left.Current, right.Current);
     }
 }

@@ -64,4 +64,20 @@ public static class StringMethods
 
     // C# lets no other type declare this operator, but the interpreter goes by its name alone.
     public static ReadOnlySpanForm<char> op_Implicit(string? text) => SpanMethods.AsSpan(text);
+
+    public static string Concat<T>(IEnumerable<T> values) => Join("", values);
+
+    public static string Join<T>(char separator, IEnumerable<T> values) => Join(separator.ToString(), values);
+
+    // The host would be shown an enum of the logic as its integer.
+    public static string Join<T>(string? separator, IEnumerable<T> values)
+    {
+        var (text, next) = (Runtime.NewBuilder(), (string?)null);
+        foreach (var value in values)
+        {
+            text.Append(next).Append(value?.ToString());
+            next = separator;
+        }
+        return Runtime.Finish(text);
+    }
 }

@@ -25,6 +25,12 @@ public static class SpanMethods
 
     public static ReadOnlySpanForm<char> Trim(ReadOnlySpanForm<char> text) => AsSpan(Runtime.Text(text).Trim());
 
+    public static bool Equals(ReadOnlySpanForm<char> text, ReadOnlySpanForm<char> other, StringComparison comparison) =>
+        Runtime.Text(text).Equals(Runtime.Text(other), comparison);
+
+    public static bool Contains(ReadOnlySpanForm<char> text, ReadOnlySpanForm<char> part, StringComparison comparison) =>
+        Runtime.Text(text).Contains(Runtime.Text(part), comparison);
+
     public static bool Contains<T>(ReadOnlySpanForm<T> items, T value) => IndexOf(items, value) >= 0;
 
     public static bool Contains<T>(ReadOnlySpanForm<T> items, T value, IEqualityComparer<T>? comparer) => IndexOf(items, value, comparer) >= 0;
@@ -36,6 +42,16 @@ public static class SpanMethods
         for (var i = 0; i < items.Length; i++)
         {
             if (Same(items[i], value, comparer))
+                return i;
+        }
+        return -1;
+    }
+
+    public static int IndexOf<T>(ReadOnlySpanForm<T> items, ReadOnlySpanForm<T> run)
+    {
+        for (var i = 0; i + run.Length <= items.Length; i++)
+        {
+            if (StartsWith(items.Slice(i), run))
                 return i;
         }
         return -1;

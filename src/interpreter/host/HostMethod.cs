@@ -46,7 +46,7 @@ internal sealed class HostMethod(LogicModule module, RuntimeType owner, string n
             var views = Array.ConvertAll(typeArguments, argument => argument.HostView);
             var binding = host.Bound?.FindMember?.Invoke(NameWith(views)) ?? ReflectedCall.Find(this, views, inputs, result);
             if (binding is not null)
-                return new HostLink(binding, inputs, result);
+                return new HostLink(Intrinsics.Guard(this, binding), inputs, result);
         }
         return null;
     }

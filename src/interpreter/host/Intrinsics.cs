@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Hotshell.Interpreter;
@@ -31,6 +32,23 @@ internal static partial class Intrinsics
         },
         _ => null,
     };
+
+    /// <summary>A logic type has no members for reflection to find. Asking is an error, since an empty answer would be a lie.</summary>
+    public static HostBinding Guard(HostMethod method, HostBinding binding)
+    {
+        var found = (method.Result as ArrayType)?.Element ?? method.Result;
+        if (method is not { HasThis: true, Owner.DefinitionName: "System.Type" } || !IsMemberInfo(found))
+            return binding;
+        return (in c) =>
+        {
+            if (c.Get<Type>(0) is LogicReflectionType type)
+                throw new Refusal($"reflection over the members of {type}");
+            binding(c);
+        };
+
+        static bool IsMemberInfo(RuntimeType type) =>
+            type is HostType { Definition: { } host } && host != typeof(Type) && host.IsAssignableTo(typeof(MemberInfo));
+    }
 
     private static HostBinding? OfObject(HostMethod method) => (method.Name, method.Inputs.Length) switch
     {

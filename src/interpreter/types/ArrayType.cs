@@ -29,9 +29,17 @@ internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(ele
 
     public void NoteIfPacked() => Packed = IsDirect && element.IsValueType ? (Class, element.Layout.RawSize) : default;
 
-    public Array Create(int length) => Array.CreateInstanceFromArrayType(HostView, length);
+    public Array Create(int length) => Filled(Array.CreateInstanceFromArrayType(HostView, length));
 
-    public Array Create(int[] lengths) => Array.CreateInstanceFromArrayType(HostView, lengths);
+    public Array Create(int[] lengths) => Filled(Array.CreateInstanceFromArrayType(HostView, lengths));
+
+    /// <summary>Struct elements start out sharing one blank box, so that the host never meets null for one.</summary>
+    private Array Filled(Array array)
+    {
+        if (BoxedElement is { } type)
+            Elements.Start(array).References(checked(array.Length * Layout.SlotSize)).Fill(new LogicInstance(type));
+        return array;
+    }
 
     private nint FindClass() => Memory.ClassOf(Create(new int[rank]));
 

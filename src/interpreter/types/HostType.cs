@@ -42,9 +42,12 @@ internal sealed class HostType(TypeSystem types, string name, Type? definition, 
     internal override RuntimeType Erased => field ??= Exists && CanHoldLogic ? this : Types.Object;
 
     /// <summary>False if the logic may have values of this type that cannot be converted to it, and must stay what they are.</summary>
-    private bool CanHoldLogic => IsDelegate
-        ? !IsSubstituted && Types.Domain.Delegates.CanConvertTo(HostView)
-        : !IsInterface || Arguments.Length > 0 || Crossing.CanPresentAs(this) || !Types.Domain.IsImplementedByLogic(name);
+    private bool CanHoldLogic => this switch
+    {
+        { IsDelegate: true } => !IsSubstituted && Types.Domain.Delegates.CanConvertTo(HostView),
+        { IsInterface: true, Arguments: [] } => Crossing.CanPresentAs(this) || !Types.Domain.IsImplementedByLogic(name),
+        _ => definition != typeof(Enum) && definition != typeof(ValueType),
+    };
 
     private (Type? Type, RuntimeType[] Arguments) Instance => instance ??= Types.Descend(this, static type => type.Instantiate());
 

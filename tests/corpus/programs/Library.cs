@@ -69,6 +69,15 @@ public static class Library
         }
     }
 
+    public static string QueriesThatMustKnowTheLogicsTypes()
+    {
+        List<Beast> beasts = [new Spider(8), new Beast()];
+        Gear[] gear = [Gear.Shield, Gear.None];
+        var weights = new Dictionary<Enum, int> { [Gear.Sword] = 3 };
+        return Show(Each(beasts.OfType<Spider>()), Try(() => Each(beasts.Cast<Spider>())), Each(gear.Zip(beasts)), Each(gear.Index()))
+            + Show(string.Join('+', gear), weights[Gear.Sword], Array.IndexOf(new (int, string?)[2], default));
+    }
+
     public static string DelegatesInCollections()
     {
         var calls = 0;
