@@ -3,7 +3,9 @@ using Hotshell.Interpreter;
 
 namespace Hotshell.Benchmarks;
 
-/// <summary>The same kernels in the interpreter, in lua5.4 and as native code, by the processor time of the best of several runs.</summary>
+/// <summary>
+/// The same kernels in the interpreter, in lua5.4 and as native code, by the processor time of the best of several runs.
+/// </summary>
 internal sealed class InterpreterBenchmark : IBenchmark
 {
     private const int Runs = 7;
@@ -25,7 +27,8 @@ internal sealed class InterpreterBenchmark : IBenchmark
         report.AtMost("geometric mean / lua5.4", Math.Exp(ratios.Average(Math.Log)), 1);
 
         var steady = logic.FindMethod(nameof(Kernels.WithoutAllocation))!;
-        report.AtMost("bytes allocated by arithmetic, logic calls and bound host calls", Measure.AllocatedBytes(() => steady.Invoke(null)), 0);
+        report.AtMost("bytes allocated by arithmetic, logic calls and bound host calls",
+            Measure.AllocatedBytes(() => steady.Invoke(null)), 0);
     }
 
     private static double Compare(Report report, Func<long> kernel, LogicMethod logic)
@@ -44,7 +47,9 @@ internal sealed class InterpreterBenchmark : IBenchmark
         return interpreted / lua;
 
         double Checked((long Result, double Seconds) run) =>
-            run.Result == expected ? run.Seconds : throw new InvalidOperationException($"{logic.Name} gave {run.Result}, not {expected}.");
+            run.Result == expected
+                ? run.Seconds
+                : throw new InvalidOperationException($"{logic.Name} gave {run.Result}, not {expected}.");
     }
 
     private static (long, double) Time(Func<long> kernel)
@@ -55,7 +60,8 @@ internal sealed class InterpreterBenchmark : IBenchmark
 
     private static (long, double) TimeInLua(string kernel)
     {
-        using var lua = Process.Start(new ProcessStartInfo("lua5.4", ["-", kernel]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo("lua5.4", ["-", kernel]) { RedirectStandardInput = true, RedirectStandardOutput = true };
+        using var lua = Process.Start(start)!;
         using (var input = lua.StandardInput.BaseStream)
             Resource("kernels.lua").CopyTo(input);
         var printed = lua.StandardOutput.ReadToEnd().Split('\t');

@@ -6,12 +6,12 @@ namespace Hotshell.Interpreter;
 /// </summary>
 public sealed class LogicDomain
 {
-    private readonly TypeSystem types;
-    private readonly List<BindingSource> bindings = [];
-    private readonly Dictionary<string, LogicType> typesByName = [];
-    private LogicModule? module;
+    private readonly TypeSystem _types;
+    private readonly List<BindingSource> _bindings = [];
+    private readonly Dictionary<string, LogicType> _typesByName = [];
+    private LogicModule? _module;
 
-    public LogicDomain() => types = new TypeSystem(this);
+    public LogicDomain() => _types = new TypeSystem(this);
 
     public DelegateManager Delegates { get; } = new();
 
@@ -21,7 +21,7 @@ public sealed class LogicDomain
         get
         {
             lock (Gate)
-                return [.. module?.Definitions.Where(type => type.Arity == 0).Select(type => types.Logic(type, [])) ?? []];
+                return [.. _module?.Definitions.Where(type => type.Arity == 0).Select(type => _types.Logic(type, [])) ?? []];
         }
     }
 
@@ -37,9 +37,9 @@ public sealed class LogicDomain
     {
         lock (Gate)
         {
-            if (module is not null)
+            if (_module is not null)
                 throw new InvalidOperationException("The domain already holds an assembly.");
-            module = Open(image, symbols is null ? null : Symbols.Read(symbols));
+            _module = Open(image, symbols is null ? null : Symbols.Read(symbols));
         }
     }
 
@@ -48,34 +48,36 @@ public sealed class LogicDomain
     {
         lock (Gate)
         {
-            if (!typesByName.TryGetValue(fullName, out var type) && module?.Find(fullName) is { Arity: 0 } definition)
-                typesByName[fullName] = type = types.Logic(definition, []);
+            if (!_typesByName.TryGetValue(fullName, out var type) && _module?.Find(fullName) is { Arity: 0 } definition)
+                _typesByName[fullName] = type = _types.Logic(definition, []);
             return type;
         }
     }
 
-    /// <summary>A new instance, on which the parameterless constructor has run if there is one. Null for an unknown type.</summary>
+    /// <summary>
+    /// A new instance, on which the parameterless constructor has run if there is one. Null for an unknown type.
+    /// </summary>
     public LogicInstance? CreateInstance(string fullName)
     {
         lock (Gate)
             return FindType(fullName)?.Construct();
     }
 
-    public void RegisterBindings(BindingSource source) => bindings.Add(source);
+    public void RegisterBindings(BindingSource source) => _bindings.Add(source);
 
     public void RegisterAdaptor(CrossBindingAdaptor adaptor) => Adaptors.Add(adaptor);
 
     internal BoundType? FindBound(string typeName) =>
-        bindings.Select(source => source(typeName)).FirstOrDefault(bound => bound is not null);
+        _bindings.Select(source => source(typeName)).FirstOrDefault(bound => bound is not null);
 
-    internal bool IsImplementedByLogic(string hostInterface) => module?.HostInterfaces.Contains(hostInterface) == true;
+    internal bool IsImplementedByLogic(string hostInterface) => _module?.HostInterfaces.Contains(hostInterface) == true;
 
     private LogicModule Open(Stream stream, Symbols? symbols)
     {
         try
         {
             var image = new LogicImage(stream);
-            var opened = new LogicModule(types, image, handle => image.FullName(handle)) { Symbols = symbols };
+            var opened = new LogicModule(_types, image, handle => image.FullName(handle)) { Symbols = symbols };
             opened.IndexNames();
             return opened;
         }

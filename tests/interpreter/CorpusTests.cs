@@ -38,7 +38,8 @@ public class CorpusTests
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         // Once only, since a program may change its static fields.
         var expected = Expected.GetOrAdd(
-            $"{image} {type} {program}", _ => (string?)Assembly.Load(image).GetType(type)!.GetMethod(program, [])!.Invoke(null, null));
+            $"{image} {type} {program}",
+            _ => (string?)Assembly.Load(image).GetType(type)!.GetMethod(program, [])!.Invoke(null, null));
 
         var actual = Domains.Load(image, bindings).Call(type, program);
 

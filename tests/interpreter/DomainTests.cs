@@ -5,7 +5,7 @@ public class DomainTests
     private const string Image = "Hotshell.Interpreter.Fixture";
     private const string Seams = "Fixture.Seams";
 
-    private readonly LogicDomain domain = Domains.Load(Image, GeneratedBindings.Find);
+    private readonly LogicDomain _domain = Domains.Load(Image, GeneratedBindings.Find);
 
     [Theory]
     [InlineData("Pointer", "Refused.Pointer", "pointers")]
@@ -19,7 +19,7 @@ public class DomainTests
     [InlineData("Members", "Refused+Dice", "reflection over the members")]
     public void ARefusalNamesTheMethodAndTheConstruct(string entry, string method, string construct)
     {
-        var refusal = Assert.ThrowsAny<NotSupportedException>(() => domain.Call("Fixture.Refused", entry));
+        var refusal = Assert.ThrowsAny<NotSupportedException>(() => _domain.Call("Fixture.Refused", entry));
 
         Assert.Contains(method, refusal.Message);
         Assert.Contains(construct, refusal.Message);
@@ -29,7 +29,7 @@ public class DomainTests
     [InlineData("SortLongs", "RegisterFunction<System.Int64,System.Int64,System.Int32> and RegisterConvertor<System.Comparison")]
     [InlineData("HandOverServices", "Shelf cannot be handed to the host as System.IServiceProvider: register a cross-binding")]
     public void WhatCannotBeHandedOverSaysWhatToRegister(string entry, string advice) =>
-        Assert.Contains(advice, Assert.ThrowsAny<Exception>(() => domain.Call(Seams, entry)).Message);
+        Assert.Contains(advice, Assert.ThrowsAny<Exception>(() => _domain.Call(Seams, entry)).Message);
 
     [Theory]
     [InlineData(0, typeof(InvalidOperationException), "InvalidOperationException")]
@@ -43,7 +43,8 @@ public class DomainTests
 
         var error = Assert.Throws(type, () => withSymbols.Call(Seams, "Outer", how));
 
-        Assert.Matches(heading + @".*\n +at Fixture.Seams.Inner\(.*Seams.cs:line \d+\n +at Fixture.Seams.Outer\(", error.ToString());
+        Assert.Matches(heading + @".*\n +at Fixture.Seams.Inner\(.*Seams.cs:line \d+\n +at Fixture.Seams.Outer\(",
+            error.ToString());
     }
 
     [Theory]
@@ -55,32 +56,32 @@ public class DomainTests
     public void EndlessRecursionIsAnErrorAndTheDomainGoesOn(string entry, int nativeStackSize)
     {
         Exception? error = null;
-        var thread = new Thread(() => error = Record.Exception(() => domain.Call(Seams, entry)), nativeStackSize);
+        var thread = new Thread(() => error = Record.Exception(() => _domain.Call(Seams, entry)), nativeStackSize);
 
         thread.Start();
         thread.Join();
 
         Assert.IsType<InsufficientExecutionStackException>(error);
-        Assert.Equal(0, domain.Call(Seams, "CleanupsOwed"));
-        Assert.Equal("caught", domain.Call(Seams, "Survive"));
-        Assert.Equal(20_000, domain.Call(Seams, "Depth", 20_000));
+        Assert.Equal(0, _domain.Call(Seams, "CleanupsOwed"));
+        Assert.Equal("caught", _domain.Call(Seams, "Survive"));
+        Assert.Equal(20_000, _domain.Call(Seams, "Depth", 20_000));
     }
 
     [Fact]
     public void DelegatesCalledFromManyThreadsEnterTheLogicOneAtATime()
     {
-        var count = (Action)domain.Call(Seams, "Counter")!;
+        var count = (Action)_domain.Call(Seams, "Counter")!;
 
         Parallel.For(0, 200, _ => count());
 
-        Assert.Equal(200, domain.Call(Seams, "Counted"));
+        Assert.Equal(200, _domain.Call(Seams, "Counted"));
     }
 
     [Fact]
     public void ArithmeticLogicCallsAndBoundHostCallsAllocateNothing()
     {
         const int BoxOfTheResult = 24;
-        var steady = domain.FindType(Seams)!.FindMethod("Steady")!;
+        var steady = _domain.FindType(Seams)!.FindMethod("Steady")!;
         steady.Invoke(null);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

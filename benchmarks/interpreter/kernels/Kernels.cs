@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Hotshell.Benchmarks;
 
-/// <summary>Run both natively and as logic. Each has a twin in kernels.lua that takes the same steps to the same number.</summary>
+/// <summary>
+/// Run both natively and as logic. Each has a twin in kernels.lua that takes the same steps to the same number.
+/// </summary>
 public static class Kernels
 {
     public static long RecursiveCalls() => Fibonacci(32);

@@ -8,7 +8,7 @@ internal struct DispatchCache
 {
     public const int Size = 32;
 
-    private Row first;
+    private Row _first;
 
     public unsafe struct Row
     {

@@ -62,7 +62,9 @@ internal static class Elements
         {
             var stored = array.GetType().GetElementType()!;
             value = Crossing.ToHost(value, stored);
-            array.SetValue(value is null || stored.IsInstanceOfType(value) ? value : throw new ArrayTypeMismatchException(), indices);
+            if (value is not null && !stored.IsInstanceOfType(value))
+                throw new ArrayTypeMismatchException();
+            array.SetValue(value, indices);
         });
     }
 }

@@ -5,19 +5,19 @@ namespace Hotshell.Interpreter;
 /// <summary>A call from native code: push the arguments in order, then run. The caller holds the domain's lock.</summary>
 internal unsafe ref struct Invocation
 {
-    private readonly RuntimeMethod method;
-    private readonly Machine machine;
-    private readonly Instruction* entry;
-    private readonly byte* frame;
-    private int pushed;
-    private int offset;
+    private readonly RuntimeMethod _method;
+    private readonly Machine _machine;
+    private readonly Instruction* _entry;
+    private readonly byte* _frame;
+    private int _pushed;
+    private int _offset;
 
     public Invocation(RuntimeMethod method)
     {
-        this.method = method;
-        machine = method.Domain.Machine;
-        entry = method.Entry;
-        frame = machine.Reserve(entry);
+        _method = method;
+        _machine = method.Domain.Machine;
+        _entry = method.Entry;
+        _frame = _machine.Reserve(_entry);
     }
 
     /// <summary>The receiver, or the argument that a delegate has bound.</summary>
@@ -35,7 +35,7 @@ internal unsafe ref struct Invocation
 
     public void Push<T>(T value)
     {
-        if (IsRaw<T>(method.Inputs[pushed]) && Unsafe.SizeOf<T>() >= sizeof(int))
+        if (IsRaw<T>(_method.Inputs[_pushed]) && Unsafe.SizeOf<T>() >= sizeof(int))
             Next(out _).As<T>() = value;
         else
             PushBoxed(value);
@@ -45,28 +45,28 @@ internal unsafe ref struct Invocation
     public readonly object? Run()
     {
         var result = Execute();
-        return method.Result is ByRefType reference
-            ? Values.Box(reference.Target, machine.Resolve(result.ReadAddress()))
-            : Values.Box(method.Result, result);
+        return _method.Result is ByRefType reference
+            ? Values.Box(reference.Target, _machine.Resolve(result.ReadAddress()))
+            : Values.Box(_method.Result, result);
     }
 
     /// <summary>The result as the host sees it.</summary>
-    public readonly T Run<T>() => IsRaw<T>(method.Result) ? Execute().As<T>() : Crossing.ToHost<T>(Run());
+    public readonly T Run<T>() => IsRaw<T>(_method.Result) ? Execute().As<T>() : Crossing.ToHost<T>(Run());
 
     private static bool IsRaw<T>(RuntimeType type) =>
         !RuntimeHelpers.IsReferenceOrContainsReferences<T>() && type is HostType && type.HostView == typeof(T);
 
     private readonly Place Execute()
     {
-        machine.Run(entry, frame);
-        return machine.Slot(frame);
+        _machine.Run(_entry, _frame);
+        return _machine.Slot(_frame);
     }
 
     private Place Next(out RuntimeType type)
     {
-        type = method.Inputs[pushed++];
-        var slot = machine.Slot(frame + offset);
-        offset += type.Layout.FrameSize;
+        type = _method.Inputs[_pushed++];
+        var slot = _machine.Slot(_frame + _offset);
+        _offset += type.Layout.FrameSize;
         return slot;
     }
 }

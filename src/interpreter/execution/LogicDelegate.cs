@@ -2,10 +2,12 @@ using System.Runtime.CompilerServices;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>A delegate that the logic made, of whatever type. It becomes a host delegate only when it is handed to the host.</summary>
+/// <summary>
+/// A delegate that the logic made, of whatever type. It becomes a host delegate only when it is handed to the host.
+/// </summary>
 internal sealed class LogicDelegate
 {
-    private readonly object[]? parts;
+    private readonly object[]? _parts;
 
     /// <param name="target">The receiver, or the first argument of an extension method.</param>
     public LogicDelegate(RuntimeType type, RuntimeMethod method, object? target)
@@ -14,7 +16,7 @@ internal sealed class LogicDelegate
         Shape = target is null || method.HasThis ? method.Shape : method.ShapeOf(method.Parameters.Skip(1));
     }
 
-    private LogicDelegate(RuntimeType type, object[] parts) => (Type, this.parts) = (type, parts);
+    private LogicDelegate(RuntimeType type, object[] parts) => (Type, _parts) = (type, parts);
 
     public RuntimeType Type { get; }
 
@@ -30,7 +32,7 @@ internal sealed class LogicDelegate
     public static object[] PartsOf(object? callback) => callback switch
     {
         null => [],
-        LogicDelegate own => own.parts ?? [own],
+        LogicDelegate own => own._parts ?? [own],
         _ => [.. ((Delegate)callback).GetInvocationList().Select(part => Crossing.ToLogic(part))],
     };
 
@@ -45,7 +47,7 @@ internal sealed class LogicDelegate
     }
 
     public override bool Equals(object? obj) => obj is LogicDelegate other && other.Type == Type
-        && (parts is null ? other.Method == Method && other.Target == Target : parts.SequenceEqual(PartsOf(other)));
+        && (_parts is null ? other.Method == Method && other.Target == Target : _parts.SequenceEqual(PartsOf(other)));
 
     public override int GetHashCode() => HashCode.Combine(Method, RuntimeHelpers.GetHashCode(Target));
 
@@ -63,7 +65,7 @@ internal sealed record DelegateSite(RuntimeType Type, RuntimeMethod Method, bool
     public LogicDelegate Create(object? target)
     {
         if (target is null && Method.HasThis)
-            throw IsVirtual ? new NullReferenceException() : new ArgumentException("Delegate to an instance method cannot have null 'this'.");
+            throw IsVirtual ? new NullReferenceException() : new ArgumentException("An instance method needs a target.");
         return new LogicDelegate(Type, IsVirtual ? Method.Answer(target) : Method, target);
     }
 }

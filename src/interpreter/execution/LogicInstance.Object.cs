@@ -21,7 +21,8 @@ public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparab
             ? new LogicCall(own, this).Run<LogicInstance?, bool>(other)
             : Equals(other);
 
-    int IComparable<LogicInstance>.CompareTo(LogicInstance? other) => CompareTo(other, typeof(IComparable<>), typeof(IComparable));
+    int IComparable<LogicInstance>.CompareTo(LogicInstance? other) =>
+        CompareTo(other, typeof(IComparable<>), typeof(IComparable));
 
     int IComparable.CompareTo(object? obj) => CompareTo(obj, typeof(IComparable), typeof(IComparable<>));
 
@@ -31,8 +32,10 @@ public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparab
         {
             if (Type.IsEnum)
                 return Type.Enum.Format(this, format);
-            var isFormattable = Type.AllInterfaces.Any(listed => listed is HostType host && host.Definition == typeof(IFormattable));
-            var own = isFormattable ? Type.FindMethod(nameof(ToString), 2) ?? Type.FindMethod("System.IFormattable.ToString", 2) : null;
+            var isFormattable = Type.AllInterfaces.Any(listed => listed.DefinitionName == "System.IFormattable");
+            var own = isFormattable
+                ? Type.FindMethod(nameof(ToString), 2) ?? Type.FindMethod("System.IFormattable.ToString", 2)
+                : null;
             return (own is null ? ToString() : (string?)own.Invoke(this, format, formatProvider)) ?? "";
         }
     }
@@ -53,7 +56,8 @@ public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparab
         lock (Gate)
         {
             return ReferenceEquals(this, other)
-                || (Type.IsValueType && other is LogicInstance box && box.Type == Type && FieldValues.SequenceEqual(box.FieldValues));
+                || (other is LogicInstance { Type.IsValueType: true } box && box.Type == Type
+                    && FieldValues.SequenceEqual(box.FieldValues));
         }
     }
 

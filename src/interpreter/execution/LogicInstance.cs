@@ -3,13 +3,17 @@ using System.Runtime.InteropServices;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>An object of a logic class, or a boxed logic struct or enum. Its text, equality and order are the logic's own.</summary>
+/// <summary>
+/// An object of a logic class, or a boxed logic struct or enum. Its text, equality and order are the logic's own.
+/// </summary>
 public sealed partial class LogicInstance
 {
     internal readonly byte[] Raw;
     internal readonly Reference[] Refs;
 
-    /// <summary>For a box in an array, its <see cref="LogicType.ElementMark"/>; otherwise the list of its host objects, if any.</summary>
+    /// <summary>
+    /// For a box in an array, its <see cref="LogicType.ElementMark"/>; otherwise the list of its host objects, if any.
+    /// </summary>
     internal object? Companion;
 
     internal LogicInstance(LogicType type) : this(type, type.Contents)
@@ -27,21 +31,27 @@ public sealed partial class LogicInstance
 
     public LogicType Type { get; }
 
-    /// <summary>The object that stands for this one in the host: its adaptor object if its class has an adaptor, or else itself.</summary>
+    /// <summary>
+    /// The object that stands for this one in the host: its adaptor object if its class has an adaptor, or else itself.
+    /// </summary>
     public object HostObject
     {
         get
         {
             lock (Gate)
-                return As(Type.HostBase.IsException ? typeof(Exception) : Type.Adaptor?.AdaptorType ?? typeof(LogicInstance)) ?? this;
+                return (Type.HostBase.IsException ? As(typeof(Exception)) : Type.Adaptor is { } own ? As(own.AdaptorType) : null)
+                    ?? this;
         }
     }
 
-    internal Place Contents => new(ref MemoryMarshal.GetArrayDataReference(Raw), ref MemoryMarshal.GetArrayDataReference(Refs).Value);
+    internal Place Contents =>
+        new(ref MemoryMarshal.GetArrayDataReference(Raw), ref MemoryMarshal.GetArrayDataReference(Refs).Value);
 
     private Lock Gate => Type.Types.Domain.Gate;
 
-    /// <summary>The host object of the given type that stands for this one, made on first demand. Null if no adaptor gives one.</summary>
+    /// <summary>
+    /// The host object of the given type that stands for this one, made on first demand. Null if no adaptor gives one.
+    /// </summary>
     internal object? As(Type hostType)
     {
         if ((Companion as List<object>)?.Find(hostType.IsInstanceOfType) is { } known)

@@ -5,32 +5,35 @@ namespace Hotshell.Interpreter;
 
 internal sealed unsafe partial class Machine
 {
-    /// <summary>What a method takes as <c>this</c> for an object. To a method of a struct, the box is the address of the value.</summary>
+    /// <summary>
+    /// What a method takes as <c>this</c> for an object. To a method of a struct, the box is the address of the value.
+    /// </summary>
     public static Address Receiver(RuntimeType type, object? target) => target switch
     {
         Address address => address,
-        _ when type is ByRefType { Target: var value } && (target as LogicInstance)?.Type != value => new(HostLocation.Holding(value, target)),
+        _ when type is ByRefType { Target: var value } && (target as LogicInstance)?.Type != value =>
+            new(HostLocation.Holding(value, target)),
         _ => new(target),
     };
 
     /// <summary>After a write to the place, a <see cref="HostLocation"/> must be told to pass it on.</summary>
     public Place Resolve(Address address) => (address.Owner switch
     {
-        null => Slot(bottom),
+        null => Slot(_bottom),
         LogicInstance instance => instance.Contents,
         HostLocation location => location.Fetch(),
         var array => Elements.Start((Array)array),
     }).At(address.Offsets);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Place InStack(Offsets offsets) => new(ref bottom[offsets.Raw], ref *(object?*)(bottom + toRefs + offsets.Refs));
+    public Place InStack(Offsets offsets) => new(ref _bottom[offsets.Raw], ref *(object?*)(_bottom + _toRefs + offsets.Refs));
 
     /// <summary>The raw part of what the address in a slot points at.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref byte RawAt(byte* slot, object? owner)
     {
         if (owner is null)
-            return ref bottom[*(int*)slot];
+            return ref _bottom[*(int*)slot];
         if (owner is LogicInstance instance)
             return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(instance.Raw), *(int*)slot);
         if (owner is not HostLocation)

@@ -33,7 +33,9 @@ internal sealed unsafe partial class Machine
     {
         var slot = Slot(arguments);
         if (slot.Refs is not LogicDelegate callback)
-            return Linked<RuntimeMethod>(ip) as HostMethod is { } invoke && slot.Refs is not null ? invoke.OnHostDelegate.Entry : throw NoDelegate(slot.Refs);
+            return slot.Refs is Delegate && Linked<RuntimeMethod>(ip) is HostMethod invoke
+                ? invoke.OnHostDelegate.Entry
+                : throw NoDelegate(slot.Refs);
         if (callback.Method is not { } method)
             return OpenCombination(ip, arguments, LogicDelegate.PartsOf(callback));
         if (callback.Shape != ip->E)

@@ -15,10 +15,10 @@ internal sealed unsafe partial class Machine
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Exception? Dispatch()
     {
-        var frame = top;
+        var frame = _top;
         var ip = frame->Ip;
         var raw = frame->Raw;
-        var refs = raw + toRefs;
+        var refs = raw + _toRefs;
         var hostCall = new HostCall(this);
         Instruction* callee;
         while (true)
@@ -36,7 +36,7 @@ internal sealed unsafe partial class Machine
                 case Op.Const4: *(int*)(raw + ip->A) = ip->D; break;
                 case Op.Const8: *(long*)(raw + ip->A) = ip->K; break;
                 case Op.Null: *(object?*)(refs + ip->A) = null; break;
-                case Op.Link: *(object?*)(refs + ip->A) = links[ip->D]; break;
+                case Op.Link: *(object?*)(refs + ip->A) = _links[ip->D]; break;
                 case Op.MoveBlock: Buffer.MemoryCopy(raw + ip->B, raw + ip->A, ip->D, ip->D); break;
                 case Op.Clear: Clear(ip, raw); break;
 
@@ -185,7 +185,7 @@ internal sealed unsafe partial class Machine
                 case Op.StoreRef: StoreReference(raw + ip->B, ip->D, *(object?*)(refs + ip->A)); break;
                 case Op.StoreBlock: StoreBlock(ip, raw); break;
                 case Op.FrameAddress:
-                    *(long*)(raw + ip->A) = ip->K + (raw - bottom) * BothOffsets;
+                    *(long*)(raw + ip->A) = ip->K + (raw - _bottom) * BothOffsets;
                     *(object?*)(refs + ip->A) = null;
                     break;
                 case Op.OffsetAddress:
@@ -194,17 +194,33 @@ internal sealed unsafe partial class Machine
                     break;
                 case Op.FieldAddress: FieldAddress(ip, raw); break;
 
-                case Op.LoadElement1 when IsExpected(ip, refs): *(int*)(raw + ip->A) = Vector<byte>(ip, refs)[*(int*)(raw + ip->C)]; break;
-                case Op.LoadElement2 when IsExpected(ip, refs): *(int*)(raw + ip->A) = Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)]; break;
-                case Op.LoadElement4 when IsExpected(ip, refs): *(int*)(raw + ip->A) = Vector<int>(ip, refs)[*(int*)(raw + ip->C)]; break;
-                case Op.LoadElement8 when IsExpected(ip, refs): *(long*)(raw + ip->A) = Vector<long>(ip, refs)[*(int*)(raw + ip->C)]; break;
+                case Op.LoadElement1 when IsExpected(ip, refs):
+                    *(int*)(raw + ip->A) = Vector<byte>(ip, refs)[*(int*)(raw + ip->C)];
+                    break;
+                case Op.LoadElement2 when IsExpected(ip, refs):
+                    *(int*)(raw + ip->A) = Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)];
+                    break;
+                case Op.LoadElement4 when IsExpected(ip, refs):
+                    *(int*)(raw + ip->A) = Vector<int>(ip, refs)[*(int*)(raw + ip->C)];
+                    break;
+                case Op.LoadElement8 when IsExpected(ip, refs):
+                    *(long*)(raw + ip->A) = Vector<long>(ip, refs)[*(int*)(raw + ip->C)];
+                    break;
                 case Op.LoadElementRef when IsExpected(ip, refs):
                     *(object?*)(refs + ip->A) = Vector<object?>(ip, refs)[*(int*)(raw + ip->C)];
                     break;
-                case Op.StoreElement1 when IsExpected(ip, refs): Vector<byte>(ip, refs)[*(int*)(raw + ip->C)] = *(byte*)(raw + ip->A); break;
-                case Op.StoreElement2 when IsExpected(ip, refs): Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)] = *(ushort*)(raw + ip->A); break;
-                case Op.StoreElement4 when IsExpected(ip, refs): Vector<int>(ip, refs)[*(int*)(raw + ip->C)] = *(int*)(raw + ip->A); break;
-                case Op.StoreElement8 when IsExpected(ip, refs): Vector<long>(ip, refs)[*(int*)(raw + ip->C)] = *(long*)(raw + ip->A); break;
+                case Op.StoreElement1 when IsExpected(ip, refs):
+                    Vector<byte>(ip, refs)[*(int*)(raw + ip->C)] = *(byte*)(raw + ip->A);
+                    break;
+                case Op.StoreElement2 when IsExpected(ip, refs):
+                    Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)] = *(ushort*)(raw + ip->A);
+                    break;
+                case Op.StoreElement4 when IsExpected(ip, refs):
+                    Vector<int>(ip, refs)[*(int*)(raw + ip->C)] = *(int*)(raw + ip->A);
+                    break;
+                case Op.StoreElement8 when IsExpected(ip, refs):
+                    Vector<long>(ip, refs)[*(int*)(raw + ip->C)] = *(long*)(raw + ip->A);
+                    break;
                 case Op.StoreElementRef when IsExpected(ip, refs):
                     Vector<object?>(ip, refs)[*(int*)(raw + ip->C)] = *(object?*)(refs + ip->A);
                     break;
@@ -270,9 +286,9 @@ internal sealed unsafe partial class Machine
         Enter:
             raw += ip->A;
             refs += ip->A;
-            if (raw + callee->E > highWater || frame >= lastFrame)
+            if (raw + callee->E > _highWater || frame >= _lastFrame)
                 Grow(raw + callee->E);
-            top = ++frame;
+            _top = ++frame;
             frame->Raw = raw;
             frame->Entry = callee;
             ip = callee + 1;
@@ -281,10 +297,10 @@ internal sealed unsafe partial class Machine
         Leave:
             if (frame->IsFloor)
                 return null;
-            top = --frame;
+            _top = --frame;
             ip = frame->Ip + 1;
             raw = frame->Raw;
-            refs = raw + toRefs;
+            refs = raw + _toRefs;
         }
     }
 

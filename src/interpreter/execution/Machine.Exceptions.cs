@@ -13,9 +13,9 @@ internal sealed unsafe partial class Machine
     private void Activate(Frame start, CodeRange? block)
     {
         Grow(start.Raw);
-        var run = new Activation { Floor = ++top, Block = block };
-        *top = start with { IsFloor = true };
-        nativeEntries++;
+        var run = new Activation { Floor = ++_top, Block = block };
+        *_top = start with { IsFloor = true };
+        _nativeEntries++;
         try
         {
             while (!TryAdvance(ref run))
@@ -24,10 +24,10 @@ internal sealed unsafe partial class Machine
         }
         finally
         {
-            nativeEntries--;
+            _nativeEntries--;
             run.Floor->IsFloor = false;
-            top = run.Floor - 1;
-            if (top == noFrame)
+            _top = run.Floor - 1;
+            if (_top == _noFrame)
                 Sweep(start.Raw + start.Entry->E);
         }
     }
@@ -87,7 +87,7 @@ internal sealed unsafe partial class Machine
     private Frame* TopOf(Frame* floor)
     {
         var frame = floor;
-        while (frame < top && !frame[1].IsFloor)
+        while (frame < _top && !frame[1].IsFloor)
             frame++;
         return frame;
     }
@@ -99,12 +99,14 @@ internal sealed unsafe partial class Machine
         _ => false,
     };
 
-    /// <summary>The filter's calls overwrite the frames above its own, which their finally blocks will need, so those are saved.</summary>
+    /// <summary>
+    /// The filter's calls overwrite the frames above its own, which their finally blocks will need, so those are saved.
+    /// </summary>
     private bool RunFilter(Frame* frame, Clause clause, object caught)
     {
         var start = frame->Raw + CodeOf(frame).StackStart;
         var stack = Slot(start);
-        var size = (int)(highWater - start);
+        var size = (int)(_highWater - start);
         var (savedRaw, savedRefs) = (stack.Bytes(size).ToArray(), stack.References(size).ToArray());
         try
         {
@@ -155,20 +157,20 @@ internal sealed unsafe partial class Machine
     /// <summary>Runs the finally blocks between the top frame and a clause of the last frame, which is left on top.</summary>
     private void Unwind(ref Activation run, Frame* last, Clause? until)
     {
-        for (; ; top--)
+        for (; ; _top--)
         {
-            foreach (var clause in CodeOf(top).Clauses)
+            foreach (var clause in CodeOf(_top).Clauses)
             {
-                if (top == last && ReferenceEquals(clause, until))
+                if (_top == last && ReferenceEquals(clause, until))
                     break;
-                if (clause.Kind is not (ExceptionRegionKind.Finally or ExceptionRegionKind.Fault) || !run.Guards(top, clause))
+                if (clause.Kind is not (ExceptionRegionKind.Finally or ExceptionRegionKind.Fault) || !run.Guards(_top, clause))
                     continue;
                 // Should the block throw, the search goes on from inside it.
-                top->Ip = top->Entry + clause.Handler.Start;
-                *(long*)(top->Raw + clause.Slot) = 0;
-                RunBlock(top, clause.Handler);
+                _top->Ip = _top->Entry + clause.Handler.Start;
+                *(long*)(_top->Raw + clause.Slot) = 0;
+                RunBlock(_top, clause.Handler);
             }
-            if (top == last)
+            if (_top == last)
                 return;
         }
     }
@@ -181,7 +183,7 @@ internal sealed unsafe partial class Machine
     public List<string> DescribeCalls(int limit)
     {
         var calls = new List<string>();
-        for (var frame = top; frame > noFrame && calls.Count < limit; frame--)
+        for (var frame = _top; frame > _noFrame && calls.Count < limit; frame--)
         {
             if (CodeOf(frame) is { Method: LogicMethod { Module.IsForms: false } } code)
                 calls.Add(code.Describe(frame->Ip));

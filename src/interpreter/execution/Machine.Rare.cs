@@ -5,12 +5,12 @@ namespace Hotshell.Interpreter;
 
 internal sealed unsafe partial class Machine
 {
-    private readonly Dictionary<long, ArrayType> arraysByClass = [];
+    private readonly Dictionary<long, ArrayType> _arraysByClass = [];
 
     /// <summary>The operand by which an instruction says what array it expects.</summary>
     public long Expect(ArrayType type)
     {
-        arraysByClass[type.Class] = type;
+        _arraysByClass[type.Class] = type;
         return type.Class;
     }
 
@@ -95,7 +95,8 @@ internal sealed unsafe partial class Machine
             lengths[dimension] = Length(dimension);
         return type.Create(lengths);
 
-        int Length(int dimension) => *(int*)(slots + dimension * Layout.SlotSize) is >= 0 and var length ? length : throw new OverflowException();
+        int Length(int dimension) =>
+            *(int*)(slots + dimension * Layout.SlotSize) is >= 0 and var length ? length : throw new OverflowException();
     }
 
     /// <summary>The array is of a derived element type, or one that the host made over object.</summary>
@@ -104,7 +105,8 @@ internal sealed unsafe partial class Machine
         var (array, index) = (Slot(raw + ip->B).Refs, *(int*)(raw + ip->C));
         var slot = Slot(raw + ip->A);
         var isLoad = ip->Op <= Op.LoadElementRef;
-        if (ip->Op is Op.LoadElementRef or Op.StoreElementRef && array is object?[] items && (isLoad || slot.Refs is not LogicInstance))
+        if (ip->Op is Op.LoadElementRef or Op.StoreElementRef && array is object?[] items
+            && (isLoad || slot.Refs is not LogicInstance))
         {
             if (isLoad)
                 slot.Refs = Crossing.ToLogic(items[index]);
@@ -112,7 +114,7 @@ internal sealed unsafe partial class Machine
                 items[index] = slot.Refs;
             return;
         }
-        var type = arraysByClass[ip->K];
+        var type = _arraysByClass[ip->K];
         var address = Elements.AddressOf(type, array, index);
         if (isLoad)
         {

@@ -16,54 +16,54 @@ internal sealed unsafe partial class Machine
     private const int MaxNativeEntries = 1_000;
 
     // No offset in an instruction can reach past the margin.
-    private readonly byte[] rawStack = GC.AllocateArray<byte>(StackSize + MaxFrameSize, pinned: true);
-    private readonly object?[] refStack = GC.AllocateArray<object?>((StackSize + MaxFrameSize) / Layout.SlotSize, pinned: true);
-    private readonly Frame[] frames = GC.AllocateArray<Frame>(MaxFrames, pinned: true);
-    private readonly Dictionary<object, int> linkIndexes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, int> numbers = [];
-    private readonly byte* bottom;
-    private readonly nint toRefs;
-    private readonly Frame* noFrame;
-    private readonly Frame* lastFrame;
+    private readonly byte[] _rawStack = GC.AllocateArray<byte>(StackSize + MaxFrameSize, pinned: true);
+    private readonly object?[] _refStack = GC.AllocateArray<object?>((StackSize + MaxFrameSize) / Layout.SlotSize, pinned: true);
+    private readonly Frame[] _frames = GC.AllocateArray<Frame>(MaxFrames, pinned: true);
+    private readonly Dictionary<object, int> _linkIndexes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, int> _numbers = [];
+    private readonly byte* _bottom;
+    private readonly nint _toRefs;
+    private readonly Frame* _noFrame;
+    private readonly Frame* _lastFrame;
 
-    private object[] links = new object[1024];
-    private Frame* top;
-    private int nativeEntries;
+    private object[] _links = new object[1024];
+    private Frame* _top;
+    private int _nativeEntries;
 
     /// <summary>The end of the slots that have been in use since the stack was last empty.</summary>
-    private byte* highWater;
+    private byte* _highWater;
 
     public Machine()
     {
-        highWater = bottom = (byte*)Unsafe.AsPointer(ref rawStack[0]);
-        toRefs = (nint)((byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(refStack)) - bottom);
-        top = noFrame = (Frame*)Unsafe.AsPointer(ref frames[0]);
-        lastFrame = noFrame + MaxFrames - 1;
+        _highWater = _bottom = (byte*)Unsafe.AsPointer(ref _rawStack[0]);
+        _toRefs = (nint)((byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(_refStack)) - _bottom);
+        _top = _noFrame = (Frame*)Unsafe.AsPointer(ref _frames[0]);
+        _lastFrame = _noFrame + MaxFrames - 1;
     }
 
     /// <summary>The index, never 0, by which instructions refer to an object.</summary>
     public int Link(object value)
     {
-        if (linkIndexes.TryGetValue(value, out var index))
+        if (_linkIndexes.TryGetValue(value, out var index))
             return index;
-        index = linkIndexes.Count + 1;
-        if (index == links.Length)
-            Array.Resize(ref links, 2 * index);
-        links[index] = value;
-        return linkIndexes[value] = index;
+        index = _linkIndexes.Count + 1;
+        if (index == _links.Length)
+            Array.Resize(ref _links, 2 * index);
+        _links[index] = value;
+        return _linkIndexes[value] = index;
     }
 
     /// <summary>The same number, never 0, for the same text.</summary>
-    public int Number(string text) => numbers.TryGetValue(text, out var number) ? number : numbers[text] = numbers.Count + 1;
+    public int Number(string text) => _numbers.TryGetValue(text, out var number) ? number : _numbers[text] = _numbers.Count + 1;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Place Slot(byte* raw) => new(ref *raw, ref *(object?*)(raw + toRefs));
+    public Place Slot(byte* raw) => new(ref *raw, ref *(object?*)(raw + _toRefs));
 
     /// <summary>Where the frame of a call from native code may start.</summary>
     public byte* Reserve(Instruction* entry)
     {
-        var raw = top == noFrame ? bottom : top->Raw + top->Entry->E;
-        if (nativeEntries >= MaxNativeEntries || !HasNativeRoom())
+        var raw = _top == _noFrame ? _bottom : _top->Raw + _top->Entry->E;
+        if (_nativeEntries >= MaxNativeEntries || !HasNativeRoom())
             throw TooDeep();
         Grow(raw + entry->E);
         return raw;
@@ -79,17 +79,19 @@ internal sealed unsafe partial class Machine
     private void Sweep(byte* from)
     {
         const int Shallow = 4096;
-        if (highWater - from < Shallow)
+        if (_highWater - from < Shallow)
             return;
-        Slot(from).References((int)(highWater - from)).Clear();
-        highWater = from;
+        Slot(from).References((int)(_highWater - from)).Clear();
+        _highWater = from;
     }
 
-    /// <summary>Finally blocks run on top of the native stack of the throw, so deep recursion is stopped with room to spare.</summary>
+    /// <summary>
+    /// Finally blocks run on top of the native stack of the throw, so deep recursion is stopped with room to spare.
+    /// </summary>
     private bool HasNativeRoom()
     {
         const int Deep = 4;
-        return RuntimeHelpers.TryEnsureSufficientExecutionStack() && (nativeEntries < Deep || HasRoomToSpare());
+        return RuntimeHelpers.TryEnsureSufficientExecutionStack() && (_nativeEntries < Deep || HasRoomToSpare());
 
         [SkipLocalsInit, MethodImpl(MethodImplOptions.NoInlining)]
         static bool HasRoomToSpare()
@@ -103,13 +105,13 @@ internal sealed unsafe partial class Machine
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Grow(byte* end)
     {
-        if (end > bottom + StackSize || top >= lastFrame)
+        if (end > _bottom + StackSize || _top >= _lastFrame)
             throw TooDeep();
-        if (end > highWater)
-            highWater = end;
+        if (end > _highWater)
+            _highWater = end;
     }
 
     private static InsufficientExecutionStackException TooDeep() => new("The calls of the logic are nested too deeply.");
 
-    private T Linked<T>(Instruction* ip) where T : class => Unsafe.As<T>(links[ip->D]);
+    private T Linked<T>(Instruction* ip) where T : class => Unsafe.As<T>(_links[ip->D]);
 }

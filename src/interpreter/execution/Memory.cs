@@ -15,7 +15,9 @@ internal static class Memory
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static nint ClassOf(object value) => Unsafe.Add(ref Unsafe.As<byte, nint>(ref DataOf(value)), -1);
 
-    /// <summary>The array in which a <c>List&lt;T&gt;</c> of any T keeps its items: its only reference, and so its first field.</summary>
+    /// <summary>
+    /// The array in which a <c>List&lt;T&gt;</c> of any T keeps its items: its only reference, and so its first field.
+    /// </summary>
     public static ref Array ItemsOfList(object list) =>
         ref list.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(List<>)
             ? ref Unsafe.As<byte, Array>(ref DataOf(list))
@@ -24,7 +26,9 @@ internal static class Memory
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "A struct needs no constructor.")]
     public static object BoxDefault(Type valueType) => RuntimeHelpers.GetUninitializedObject(valueType);
 
-    /// <summary>Only what holds no reference can be pinned. Asking the fields would need reflection data that a build may lack.</summary>
+    /// <summary>
+    /// Only what holds no reference can be pinned. Asking the fields would need reflection data that a build may lack.
+    /// </summary>
     public static bool HoldsReferences(Type valueType)
     {
         try

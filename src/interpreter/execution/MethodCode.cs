@@ -6,16 +6,16 @@ namespace Hotshell.Interpreter;
 /// <summary>A translated method. Its instructions are pinned, so calls and frames point straight at them.</summary>
 internal sealed unsafe class MethodCode
 {
-    private readonly Instruction[] instructions;
-    private readonly int[] ilOffsets;
+    private readonly Instruction[] _instructions;
+    private readonly int[] _ilOffsets;
 
     /// <param name="ilOffsets">For each instruction, the offset of the IL that it came from.</param>
     public MethodCode(RuntimeMethod method, ReadOnlySpan<Instruction> code, int[] ilOffsets, int frameSize)
     {
-        (Method, this.ilOffsets) = (method, ilOffsets);
-        instructions = GC.AllocateArray<Instruction>(code.Length, pinned: true);
-        code.CopyTo(instructions);
-        Entry = (Instruction*)Unsafe.AsPointer(ref instructions[0]);
+        (Method, _ilOffsets) = (method, ilOffsets);
+        _instructions = GC.AllocateArray<Instruction>(code.Length, pinned: true);
+        code.CopyTo(_instructions);
+        Entry = (Instruction*)Unsafe.AsPointer(ref _instructions[0]);
         *Entry = new Instruction { Op = Op.Edge, D = method.Domain.Machine.Link(this), E = frameSize };
     }
 
@@ -30,7 +30,7 @@ internal sealed unsafe class MethodCode
     public required int StackStart { get; init; }
 
     public string Describe(Instruction* ip) =>
-        Method is LogicMethod logic && logic.Module.Symbols?.Locate(logic.Handle, ilOffsets[ip - Entry]) is { } line
+        Method is LogicMethod logic && logic.Module.Symbols?.Locate(logic.Handle, _ilOffsets[ip - Entry]) is { } line
             ? $"{Method} in {line}"
             : Method.ToString();
 }

@@ -10,7 +10,8 @@ internal readonly ref struct Place(ref byte raw, ref object? refs)
     public readonly ref object? Refs = ref refs;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Place At(Offsets offsets) => new(ref Unsafe.Add(ref Raw, offsets.Raw), ref Unsafe.AddByteOffset(ref Refs, offsets.Refs));
+    public Place At(Offsets offsets) =>
+        new(ref Unsafe.Add(ref Raw, offsets.Raw), ref Unsafe.AddByteOffset(ref Refs, offsets.Refs));
 
     public ref T As<T>() => ref Unsafe.As<byte, T>(ref Raw);
 

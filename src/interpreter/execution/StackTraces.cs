@@ -8,7 +8,8 @@ internal static class StackTraces
     private const int MaxCalls = 48;
 
     public static void Record(Exception error, Machine machine) =>
-        RemoteTrace(error) ??= string.Concat(machine.DescribeCalls(MaxCalls).Select(call => $"   at {call}{Environment.NewLine}"));
+        RemoteTrace(error) ??=
+            string.Concat(machine.DescribeCalls(MaxCalls).Select(call => $"   at {call}{Environment.NewLine}"));
 
     // The public way to set it refuses an exception that has been thrown, as those of the host and of the processor have.
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_remoteStackTraceString")]

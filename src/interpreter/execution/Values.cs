@@ -32,7 +32,8 @@ internal static class Values
             UnboxFields(nullable, (true, value), place);
         else if (value is LogicInstance box && (box.Type == type || (box.Type.IsEnum && IsSameInteger(box.Type, type))))
             box.Contents.CopyTo(place, layout);
-        else if (type is LogicType { IsTuple: true } tuple && value is ITuple items && items.Length == tuple.InstanceFields.Length)
+        else if (type is LogicType { IsTuple: true } tuple && value is ITuple items
+            && items.Length == tuple.InstanceFields.Length)
             UnboxFields(tuple, items, place);
         else if (type is LogicType { IsEnum: false } || !IsBoxOf(type.HostView, value))
             throw CastError(value, type);
@@ -67,7 +68,8 @@ internal static class Values
         return value is not null && type.IsInstance(value) ? value : null;
     }
 
-    public static object? Cast(RuntimeType type, object? value) => value is null ? null : TryCast(type, value) ?? throw CastError(value, type);
+    public static object? Cast(RuntimeType type, object? value) =>
+        value is null ? null : TryCast(type, value) ?? throw CastError(value, type);
 
     public static Type TypeOf(object value) => value switch
     {

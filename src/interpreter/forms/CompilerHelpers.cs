@@ -6,13 +6,13 @@ public struct InlineArrayForm<T>
 {
     private const int UsualLength = 4;
 
-    private T[]? items;
+    private T[]? _items;
 
     public T[] AtLeast(int length)
     {
-        if (items is null || items.Length < length)
-            ArrayMethods.Resize(ref items, items is null && length <= UsualLength ? UsualLength : 2 * length);
-        return items!;
+        if (_items is null || _items.Length < length)
+            ArrayMethods.Resize(ref _items, _items is null && length <= UsualLength ? UsualLength : 2 * length);
+        return _items!;
     }
 }
 
@@ -45,12 +45,15 @@ public static class RuntimeHelperMethods
 [StandsFor("System.Runtime.InteropServices.CollectionsMarshal")]
 public static class ListMethods
 {
-    public static SpanForm<T> AsSpan<T>(List<T>? list) => list is null ? default : new(Runtime.ItemsOf(list), 0, Runtime.CountOf(list));
+    public static SpanForm<T> AsSpan<T>(List<T>? list) =>
+        list is null ? default : new(Runtime.ItemsOf(list), 0, Runtime.CountOf(list));
 
     public static void SetCount<T>(List<T> list, int count) => Runtime.SetCount(list, count);
 }
 
-/// <summary>How the compiler adds a handler to an event. The logic runs on one thread at a time, so nothing can come between.</summary>
+/// <summary>
+/// How the compiler adds a handler to an event. The logic runs on one thread at a time, so nothing can come between.
+/// </summary>
 [StandsFor("System.Threading.Interlocked")]
 public static class InterlockedMethods
 {

@@ -6,21 +6,21 @@ namespace Hotshell.Interpreter.Forms;
 [StandsFor("System.Runtime.CompilerServices.DefaultInterpolatedStringHandler")]
 public readonly struct HandlerForm
 {
-    private readonly StringBuilder builder;
+    private readonly StringBuilder _builder;
 
     public readonly IFormatProvider? Provider;
 
-    public HandlerForm(int literalLength, int formattedCount) => builder = Runtime.NewBuilder();
+    public HandlerForm(int literalLength, int formattedCount) => _builder = Runtime.NewBuilder();
 
     public HandlerForm(int literalLength, int formattedCount, IFormatProvider? provider) =>
-        (builder, Provider) = (Runtime.NewBuilder(), provider);
+        (_builder, Provider) = (Runtime.NewBuilder(), provider);
 
-    public HandlerForm(int literalLength, int formattedCount, StringBuilder builder) => this.builder = builder;
+    public HandlerForm(int literalLength, int formattedCount, StringBuilder builder) => _builder = builder;
 
     public HandlerForm(int literalLength, int formattedCount, StringBuilder builder, IFormatProvider? provider) =>
-        (this.builder, Provider) = (builder, provider);
+        (_builder, Provider) = (builder, provider);
 
-    public string ToStringAndClear() => Runtime.Finish(builder);
+    public string ToStringAndClear() => Runtime.Finish(_builder);
 
     public extern void AppendLiteral(string value);
 

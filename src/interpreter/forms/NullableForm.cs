@@ -4,22 +4,22 @@ namespace Hotshell.Interpreter.Forms;
 [StandsFor("System.Nullable`1")]
 public readonly struct NullableForm<T>
 {
-    private readonly bool hasValue;
-    private readonly T value;
+    private readonly bool _hasValue;
+    private readonly T _value;
 
-    public NullableForm(T value) => (hasValue, this.value) = (true, value);
+    public NullableForm(T value) => (_hasValue, _value) = (true, value);
 
-    public bool HasValue => hasValue;
+    public bool HasValue => _hasValue;
 
-    public T Value => hasValue ? value : throw Runtime.NoValue();
+    public T Value => _hasValue ? _value : throw Runtime.NoValue();
 
-    public T GetValueOrDefault() => value;
+    public T GetValueOrDefault() => _value;
 
-    public T GetValueOrDefault(T fallback) => hasValue ? value : fallback;
+    public T GetValueOrDefault(T fallback) => _hasValue ? _value : fallback;
 
-    public override bool Equals(object? other) => hasValue ? value!.Equals(other) : other is null;
+    public override bool Equals(object? other) => _hasValue ? _value!.Equals(other) : other is null;
 
-    public override int GetHashCode() => hasValue ? value!.GetHashCode() : 0;
+    public override int GetHashCode() => _hasValue ? _value!.GetHashCode() : 0;
 
-    public override string? ToString() => hasValue ? value!.ToString() : "";
+    public override string? ToString() => _hasValue ? _value!.ToString() : "";
 }

@@ -3,19 +3,19 @@ namespace Hotshell.Interpreter.Forms;
 [StandsFor("System.ReadOnlySpan`1")]
 public readonly struct ReadOnlySpanForm<T>
 {
-    private readonly T[]? array;
-    private readonly int start;
-    private readonly int length;
+    private readonly T[]? _array;
+    private readonly int _start;
+    private readonly int _length;
 
-    public ReadOnlySpanForm(T[]? array) => (this.array, length) = (array, array?.Length ?? 0);
+    public ReadOnlySpanForm(T[]? array) => (_array, _length) = (array, array?.Length ?? 0);
 
     public ReadOnlySpanForm(T[]? array, int start, int length)
     {
         Check(start, length, array?.Length ?? 0);
-        (this.array, this.start, this.length) = (array, start, length);
+        (_array, _start, _length) = (array, start, length);
     }
 
-    public ReadOnlySpanForm(in T single) => (array, length) = ([single], 1);
+    public ReadOnlySpanForm(in T single) => (_array, _length) = ([single], 1);
 
     /// <summary>Stands for the constructor that takes a pointer, which the compiler uses for constant data.</summary>
     public ReadOnlySpanForm(object data, int length) : this(Runtime.FromData<T>(data), 0, length)
@@ -24,31 +24,31 @@ public readonly struct ReadOnlySpanForm<T>
 
     public static ReadOnlySpanForm<T> Empty => default;
 
-    public int Length => length;
+    public int Length => _length;
 
-    public bool IsEmpty => length == 0;
+    public bool IsEmpty => _length == 0;
 
     public ref T this[int index]
     {
         get
         {
-            if ((uint)index >= (uint)length)
+            if ((uint)index >= (uint)_length)
                 throw Runtime.BadIndex();
-            return ref array![start + index];
+            return ref _array![_start + index];
         }
     }
 
     public static implicit operator ReadOnlySpanForm<T>(T[]? array) => new(array);
 
     public static ReadOnlySpanForm<T> CastUp<TDerived>(ReadOnlySpanForm<TDerived> items) =>
-        new((T[]?)(object?)items.array, items.start, items.length);
+        new((T[]?)(object?)items._array, items._start, items._length);
 
-    public ReadOnlySpanForm<T> Slice(int from) => Slice(from, length - from);
+    public ReadOnlySpanForm<T> Slice(int from) => Slice(from, _length - from);
 
     public ReadOnlySpanForm<T> Slice(int from, int count)
     {
-        Check(from, count, length);
-        return new(array, start + from, count);
+        Check(from, count, _length);
+        return new(_array, _start + from, count);
     }
 
     public void CopyTo(SpanForm<T> destination)
@@ -60,19 +60,19 @@ public readonly struct ReadOnlySpanForm<T>
     public bool TryCopyTo(SpanForm<T> destination)
     {
         ReadOnlySpanForm<T> target = destination;
-        if (length > 0 && length <= target.length)
-            Runtime.Copy(array!, start, target.array!, target.start, length);
-        return length <= target.length;
+        if (_length > 0 && _length <= target._length)
+            Runtime.Copy(_array!, _start, target._array!, target._start, _length);
+        return _length <= target._length;
     }
 
     public T[] ToArray()
     {
-        var copy = new T[length];
+        var copy = new T[_length];
         CopyTo(copy);
         return copy;
     }
 
-    public override string ToString() => default(T) is char ? Runtime.Text(this) : $"System.ReadOnlySpan[{length}]";
+    public override string ToString() => default(T) is char ? Runtime.Text(this) : $"System.ReadOnlySpan[{_length}]";
 
     public Enumerator GetEnumerator() => new(this);
 
@@ -85,10 +85,10 @@ public readonly struct ReadOnlySpanForm<T>
     [StandsFor("System.ReadOnlySpan`1+Enumerator")]
     public struct Enumerator(ReadOnlySpanForm<T> items)
     {
-        private int index = -1;
+        private int _index = -1;
 
-        public readonly ref T Current => ref items[index];
+        public readonly ref T Current => ref items[_index];
 
-        public bool MoveNext() => ++index < items.length;
+        public bool MoveNext() => ++_index < items._length;
     }
 }

@@ -4,47 +4,47 @@ namespace Hotshell.Interpreter.Forms;
 [StandsFor("System.Span`1")]
 public readonly struct SpanForm<T>
 {
-    private readonly ReadOnlySpanForm<T> items;
+    private readonly ReadOnlySpanForm<T> _items;
 
-    public SpanForm(T[]? array) => items = new(array);
+    public SpanForm(T[]? array) => _items = new(array);
 
-    public SpanForm(T[]? array, int start, int length) => items = new(array, start, length);
+    public SpanForm(T[]? array, int start, int length) => _items = new(array, start, length);
 
-    private SpanForm(ReadOnlySpanForm<T> items) => this.items = items;
+    private SpanForm(ReadOnlySpanForm<T> items) => _items = items;
 
     public static SpanForm<T> Empty => default;
 
-    public int Length => items.Length;
+    public int Length => _items.Length;
 
-    public bool IsEmpty => items.IsEmpty;
+    public bool IsEmpty => _items.IsEmpty;
 
-    public ref T this[int index] => ref items[index];
+    public ref T this[int index] => ref _items[index];
 
     public static implicit operator SpanForm<T>(T[]? array) => new(array);
 
-    public static implicit operator ReadOnlySpanForm<T>(SpanForm<T> span) => span.items;
+    public static implicit operator ReadOnlySpanForm<T>(SpanForm<T> span) => span._items;
 
-    public SpanForm<T> Slice(int start) => new(items.Slice(start));
+    public SpanForm<T> Slice(int start) => new(_items.Slice(start));
 
-    public SpanForm<T> Slice(int start, int length) => new(items.Slice(start, length));
+    public SpanForm<T> Slice(int start, int length) => new(_items.Slice(start, length));
 
     public void Clear() => Fill(default!);
 
     public void Fill(T value)
     {
         for (var i = 0; i < Length; i++)
-            items[i] = value;
+            _items[i] = value;
     }
 
-    public void CopyTo(SpanForm<T> destination) => items.CopyTo(destination);
+    public void CopyTo(SpanForm<T> destination) => _items.CopyTo(destination);
 
-    public bool TryCopyTo(SpanForm<T> destination) => items.TryCopyTo(destination);
+    public bool TryCopyTo(SpanForm<T> destination) => _items.TryCopyTo(destination);
 
-    public T[] ToArray() => items.ToArray();
+    public T[] ToArray() => _items.ToArray();
 
-    public override string ToString() => items.ToString();
+    public override string ToString() => _items.ToString();
 
-    public Enumerator GetEnumerator() => new(items.GetEnumerator());
+    public Enumerator GetEnumerator() => new(_items.GetEnumerator());
 
     [StandsFor("System.Span`1+Enumerator")]
     public struct Enumerator(ReadOnlySpanForm<T>.Enumerator cursor)

@@ -21,7 +21,8 @@ public static class SpanMethods
 
     public static ReadOnlySpanForm<char> AsSpan(string? text, int start) => AsSpan(text, start, Runtime.LengthOf(text) - start);
 
-    public static ReadOnlySpanForm<char> AsSpan(string? text, int start, int length) => Runtime.Characters(text ?? "", start, length);
+    public static ReadOnlySpanForm<char> AsSpan(string? text, int start, int length) =>
+        Runtime.Characters(text ?? "", start, length);
 
     public static ReadOnlySpanForm<char> Trim(ReadOnlySpanForm<char> text) => AsSpan(Runtime.Text(text).Trim());
 
@@ -33,7 +34,8 @@ public static class SpanMethods
 
     public static bool Contains<T>(ReadOnlySpanForm<T> items, T value) => IndexOf(items, value) >= 0;
 
-    public static bool Contains<T>(ReadOnlySpanForm<T> items, T value, IEqualityComparer<T>? comparer) => IndexOf(items, value, comparer) >= 0;
+    public static bool Contains<T>(ReadOnlySpanForm<T> items, T value, IEqualityComparer<T>? comparer) =>
+        IndexOf(items, value, comparer) >= 0;
 
     public static int IndexOf<T>(ReadOnlySpanForm<T> items, T value) => IndexOf(items, value, null);
 
@@ -57,7 +59,8 @@ public static class SpanMethods
         return -1;
     }
 
-    public static bool SequenceEqual<T>(ReadOnlySpanForm<T> items, ReadOnlySpanForm<T> other) => SequenceEqual(items, other, null);
+    public static bool SequenceEqual<T>(ReadOnlySpanForm<T> items, ReadOnlySpanForm<T> other) =>
+        SequenceEqual(items, other, null);
 
     public static bool SequenceEqual<T>(ReadOnlySpanForm<T> items, ReadOnlySpanForm<T> other, IEqualityComparer<T>? comparer)
     {

@@ -118,7 +118,8 @@ public struct TupleForm<T1, T2, T3, T4, T5, T6, T7>(
 [StandsFor("System.ValueTuple`8")]
 public struct TupleForm<T1, T2, T3, T4, T5, T6, T7, TRest>(
     T1 item1, T2 item2, T3 item3, T4 item4, T5 item5, T6 item6, T7 item7, TRest rest)
-    : IEquatable<TupleForm<T1, T2, T3, T4, T5, T6, T7, TRest>>, IComparable<TupleForm<T1, T2, T3, T4, T5, T6, T7, TRest>>, IComparable
+    : IEquatable<TupleForm<T1, T2, T3, T4, T5, T6, T7, TRest>>, IComparable<TupleForm<T1, T2, T3, T4, T5, T6, T7, TRest>>,
+        IComparable
 {
     public T1 Item1 = item1;
     public T2 Item2 = item2;

@@ -11,7 +11,9 @@ public abstract class CrossBindingAdaptor
 
     public abstract Type AdaptorType { get; }
 
-    /// <summary>Makes the <see cref="IAdaptorObject"/> that stands for the instance in the host. Called once an instance.</summary>
+    /// <summary>
+    /// Makes the <see cref="IAdaptorObject"/> that stands for the instance in the host. Called once an instance.
+    /// </summary>
     public abstract object CreateCLRInstance(LogicDomain domain, LogicInstance instance);
 
     internal Type[] ServedTypes => BaseCLRType is { } single ? [single] : BaseCLRTypes ?? [];

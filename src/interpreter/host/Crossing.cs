@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>Converts a value between the type that the logic gives it and the one that the host does, where the two differ.</summary>
+/// <summary>
+/// Converts a value between the type that the logic gives it and the one that the host does, where the two differ.
+/// </summary>
 internal sealed class Crossing(RuntimeType logic, RuntimeType host)
 {
     /// <summary>The logic objects behind host delegates and exceptions, which cannot be asked.</summary>
@@ -41,7 +43,9 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         _ => value,
     };
 
-    /// <summary>The value under the host type that it is declared as, where that can be had; otherwise the value itself.</summary>
+    /// <summary>
+    /// The value under the host type that it is declared as, where that can be had; otherwise the value itself.
+    /// </summary>
     public static object? Present(object? value, RuntimeType declared) => value switch
     {
         _ when declared is not HostType { Exists: true } => value,
@@ -59,7 +63,8 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         LogicInstance { Type.IsEnum: true } member => member.Type.Enum.Integer(member),
         LogicInstance { Type.IsTuple: true } tuple when type.IsValueType => HostReflection.MakeTuple(type, tuple.FieldValues),
         LogicInstance instance => instance.As(type) ?? Views.Create(instance, type) ?? throw new InvalidCastException(
-            $"{instance.Type} cannot be handed to the host as {HostNames.Of(type)}: register a cross-binding adaptor that serves it."),
+            $"{instance.Type} cannot be handed to the host as {HostNames.Of(type)}: "
+            + "register a cross-binding adaptor that serves it."),
         Array array when type.IsSZArray => CopyInto(array, Array.CreateInstanceFromArrayType(type, array.Length)),
         _ => Views.Create(value, type) ?? value,
     };

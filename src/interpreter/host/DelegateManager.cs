@@ -10,12 +10,12 @@ namespace Hotshell.Interpreter;
 /// </summary>
 public sealed class DelegateManager
 {
-    private readonly Dictionary<Type, Func<LogicCall, Delegate>> adapters = [];
-    private readonly Dictionary<Type, Func<Delegate, Delegate>> convertors = [];
-    private readonly Dictionary<Type, Func<LogicCall, Delegate>> makers = [];
+    private readonly Dictionary<Type, Func<LogicCall, Delegate>> _adapters = [];
+    private readonly Dictionary<Type, Func<Delegate, Delegate>> _convertors = [];
+    private readonly Dictionary<Type, Func<LogicCall, Delegate>> _makers = [];
 
     // A host event drops a handler only when it is given an equal one, so each method and target is converted once.
-    private readonly ConditionalWeakTable<object, Dictionary<(RuntimeMethod, Type), Delegate>> converted = [];
+    private readonly ConditionalWeakTable<object, Dictionary<(RuntimeMethod, Type), Delegate>> _converted = [];
 
     internal DelegateManager() => Add<Action>(call => () => call.Run<None>());
 
@@ -41,7 +41,7 @@ public sealed class DelegateManager
 
     /// <param name="convertor">Is given the Action or Func of the delegate type's own signature.</param>
     public void RegisterConvertor<TDelegate>(Func<Delegate, TDelegate> convertor) where TDelegate : Delegate =>
-        convertors[typeof(TDelegate)] = convertor;
+        _convertors[typeof(TDelegate)] = convertor;
 
     internal bool CanConvertTo(Type type) => Maker(type) is not null;
 
@@ -52,32 +52,33 @@ public sealed class DelegateManager
                 $"The delegate type {callback.Type} is the logic's own, and cannot be handed to the host.");
         if (callback.Method is not { } method)
             return Delegate.Combine([.. LogicDelegate.PartsOf(callback).Select(part => (Delegate?)Crossing.ToHost(part, type))])!;
-        var known = converted.GetOrCreateValue(callback.Target ?? method);
+        var known = _converted.GetOrCreateValue(callback.Target ?? method);
         if (!known.TryGetValue((method, type), out var result))
         {
             var make = Maker(type) ?? throw new InvalidOperationException(
-                $"{method} cannot be handed to the host as {HostNames.Of(type)}: register {Missing(type)} with the delegate manager.");
+                $"{method} cannot be handed to the host as {HostNames.Of(type)}: register {Missing(type)}.");
             known[(method, type)] = result = make(new LogicCall(method, callback.Target));
             Crossing.Remember(result, callback);
         }
         return result;
     }
 
-    private void Add<TDelegate>(Func<LogicCall, TDelegate> adapter) where TDelegate : Delegate => adapters[typeof(TDelegate)] = adapter;
+    private void Add<TDelegate>(Func<LogicCall, TDelegate> adapter) where TDelegate : Delegate =>
+        _adapters[typeof(TDelegate)] = adapter;
 
     private Func<LogicCall, Delegate>? Maker(Type type)
     {
-        if (adapters.TryGetValue(type, out var maker) || makers.TryGetValue(type, out maker))
+        if (_adapters.TryGetValue(type, out var maker) || _makers.TryGetValue(type, out maker))
             return maker;
-        return convertors.TryGetValue(type, out var convert) && AdapterFor(type) is { } adapt
-            ? makers[type] = call => convert(adapt(call))
+        return _convertors.TryGetValue(type, out var convert) && AdapterFor(type) is { } adapt
+            ? _makers[type] = call => convert(adapt(call))
             : null;
     }
 
     private Func<LogicCall, Delegate>? AdapterFor(Type type)
     {
         var (isFunction, types) = SignatureOf(type);
-        return adapters.FirstOrDefault(adapter =>
+        return _adapters.FirstOrDefault(adapter =>
             adapter.Key.GenericTypeArguments.SequenceEqual(types) && IsFunc(adapter.Key) == isFunction).Value;
     }
 
@@ -86,11 +87,13 @@ public sealed class DelegateManager
         var (isFunction, types) = SignatureOf(type);
         List<string> missing = [];
         if (AdapterFor(type) is null)
-            missing.Add(HostNames.Generic(isFunction ? nameof(RegisterFunction) : nameof(RegisterMethod), types.Select(HostNames.Of)));
-        if (!convertors.ContainsKey(type) && !IsFunc(type) && !type.FullName!.StartsWith("System.Action`", StringComparison.Ordinal))
+            missing.Add(HostNames.Generic(isFunction ? "RegisterFunction" : "RegisterMethod", types.Select(HostNames.Of)));
+        if (!_convertors.ContainsKey(type) && !IsFunc(type) && !IsAction(type))
             missing.Add(HostNames.Generic(nameof(RegisterConvertor), [HostNames.Of(type)]));
         return string.Join(" and ", missing);
     }
+
+    private static bool IsAction(Type type) => type.FullName!.StartsWith("System.Action`", StringComparison.Ordinal);
 
     private static bool IsFunc(Type type) => type.FullName!.StartsWith("System.Func`", StringComparison.Ordinal);
 

@@ -8,29 +8,30 @@ namespace Hotshell.Interpreter;
 /// </summary>
 public unsafe ref struct HostCall
 {
-    private readonly Machine machine;
-    private Instruction* ip;
-    private byte* raw;
-    private byte* refs;
-    private List<HostLocation>? borrowed;
+    private readonly Machine _machine;
+    private Instruction* _ip;
+    private byte* _raw;
+    private byte* _refs;
+    private List<HostLocation>? _borrowed;
 
-    internal HostCall(Machine machine) => this.machine = machine;
+    internal HostCall(Machine machine) => _machine = machine;
 
-    internal readonly Place Result => machine.Slot(raw + ip->A);
+    internal readonly Place Result => _machine.Slot(_raw + _ip->A);
 
     /// <summary>An argument passed by value, or a receiver that is no struct.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly T Get<T>(int index)
     {
         if (IsRaw<T>())
-            return Unsafe.ReadUnaligned<T>(raw + Offset(index));
-        var value = *(object?*)(refs + Offset(index));
+            return Unsafe.ReadUnaligned<T>(_raw + Offset(index));
+        var value = *(object?*)(_refs + Offset(index));
         return typeof(T).IsValueType && value is null ? default! : (T)value!;
     }
 
     /// <summary>The receiver of a member of a struct.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly ref T This<T>() where T : struct => ref IsRaw<T>() ? ref Target(0).As<T>() : ref Unboxed<T>(ref Target(0).Refs);
+    public readonly ref T This<T>() where T : struct =>
+        ref IsRaw<T>() ? ref Target(0).As<T>() : ref Unboxed<T>(ref Target(0).Refs);
 
     /// <summary>A ref, out or in argument, of any type but a nullable value.</summary>
     public readonly ref T Ref<T>(int index)
@@ -52,18 +53,20 @@ public unsafe ref struct HostCall
     public readonly ReadOnlySpan<T> ReadOnlySpan<T>(int index) =>
         new((T[]?)Argument(index).Refs, Extent(index).Start, Extent(index).Length);
 
-    /// <summary>Gives the result, which must be of the member's declared type. It may overwrite an argument, so it comes last.</summary>
+    /// <summary>
+    /// Gives the result, which must be of the member's declared type. It may overwrite an argument, so it comes last.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly void Return<T>(T value)
     {
         if (!IsRaw<T>())
-            *(object?*)(refs + ip->A) = value;
+            *(object?*)(_refs + _ip->A) = value;
         else if (Unsafe.SizeOf<T>() == sizeof(byte))
-            *(int*)(raw + ip->A) = Unsafe.As<T, byte>(ref value);
+            *(int*)(_raw + _ip->A) = Unsafe.As<T, byte>(ref value);
         else if (Unsafe.SizeOf<T>() == sizeof(ushort))
-            *(int*)(raw + ip->A) = Unsafe.As<T, ushort>(ref value);
+            *(int*)(_raw + _ip->A) = Unsafe.As<T, ushort>(ref value);
         else
-            Unsafe.WriteUnaligned(raw + ip->A, value);
+            Unsafe.WriteUnaligned(_raw + _ip->A, value);
     }
 
     /// <summary>Gives the logic a span over a copy of the elements.</summary>
@@ -73,43 +76,43 @@ public unsafe ref struct HostCall
         Result.As<SpanExtent>() = new SpanExtent(0, value.Length);
     }
 
-    internal readonly Place Argument(int index) => machine.Slot(raw + Offset(index));
+    internal readonly Place Argument(int index) => _machine.Slot(_raw + Offset(index));
 
     internal readonly SpanExtent Extent(int index) => Argument(index).As<SpanExtent>();
 
     /// <summary>What an argument that is an address points at.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal readonly Place Target(int index) => *(object?*)(refs + Offset(index)) is null
-        ? machine.InStack(*(Offsets*)(raw + Offset(index)))
+    internal readonly Place Target(int index) => *(object?*)(_refs + Offset(index)) is null
+        ? _machine.InStack(*(Offsets*)(_raw + Offset(index)))
         : TargetInHeap(index);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Make(HostBinding binding, Instruction* instruction, byte* rawSlots, byte* refSlots)
     {
-        ip = instruction;
-        raw = rawSlots;
-        refs = refSlots;
+        _ip = instruction;
+        _raw = rawSlots;
+        _refs = refSlots;
         binding(in this);
-        if (borrowed is not null)
+        if (_borrowed is not null)
             CommitBorrowed();
     }
 
     private void CommitBorrowed()
     {
-        borrowed!.ForEach(static location => location.Commit());
-        borrowed = null;
+        _borrowed!.ForEach(static location => location.Commit());
+        _borrowed = null;
     }
 
     private readonly Place TargetInHeap(int index)
     {
         var address = Argument(index).ReadAddress();
         if (address.Owner is HostLocation location)
-            (Unsafe.AsRef(in borrowed) ??= []).Add(location);
-        return machine.Resolve(address);
+            (Unsafe.AsRef(in _borrowed) ??= []).Add(location);
+        return _machine.Resolve(address);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly int Offset(int index) => ((ushort*)(ip + 1))[index];
+    private readonly int Offset(int index) => ((ushort*)(_ip + 1))[index];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsRaw<T>()

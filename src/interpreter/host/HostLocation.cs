@@ -9,10 +9,10 @@ namespace Hotshell.Interpreter;
 /// </summary>
 internal sealed class HostLocation(RuntimeType type, Func<object?> read, Action<object?> write)
 {
-    private readonly byte[] raw = new byte[type.Layout.FrameSize];
-    private readonly object?[] refs = new object?[type.Layout.FrameSize / Layout.SlotSize];
+    private readonly byte[] _raw = new byte[type.Layout.FrameSize];
+    private readonly object?[] _refs = new object?[type.Layout.FrameSize / Layout.SlotSize];
 
-    private Place Copy => new(ref raw[0], ref MemoryMarshal.GetArrayDataReference(refs));
+    private Place Copy => new(ref _raw[0], ref MemoryMarshal.GetArrayDataReference(_refs));
 
     /// <summary>A variable of its own.</summary>
     public static HostLocation Holding(RuntimeType type, object? value) => new(type, () => value, changed => value = changed);

@@ -13,13 +13,16 @@ internal sealed record HostLink(HostBinding Binding, RuntimeType[] Inputs, Runti
 }
 
 /// <summary>A method, constructor or field accessor of the host, known by the signature that the logic has for it.</summary>
-internal sealed class HostMethod(LogicModule module, RuntimeType owner, string name, MethodSignature signature, RuntimeType[] typeArguments)
+internal sealed class HostMethod(
+    LogicModule module, RuntimeType owner, string name, MethodSignature signature, RuntimeType[] typeArguments)
     : RuntimeMethod(module, owner, name, signature, typeArguments)
 {
     /// <summary>An intrinsic; failing that, the generated binding; failing that, reflection. Null if there is none.</summary>
     public HostLink? Link => field ??= Intrinsics.Find(this) is { } intrinsic ? HostLink.Direct(this, intrinsic) : Search();
 
-    /// <summary>A link that fails when it is called, so that the rest of a method which names a missing member still runs.</summary>
+    /// <summary>
+    /// A link that fails when it is called, so that the rest of a method which names a missing member still runs.
+    /// </summary>
     public HostLink Missing => HostLink.Direct(this, (in HostCall _) => throw new MissingMemberException(
         $"The host has no member {this}: it has no binding, and reflection does not find it in this build."));
 
@@ -27,7 +30,8 @@ internal sealed class HostMethod(LogicModule module, RuntimeType owner, string n
     public string[] SpeltParameters => field ??= Array.ConvertAll(Signature.Parameters, Module.Spell);
 
     /// <summary>The twin of a delegate type's Invoke that is run when the delegate has turned out to be the host's own.</summary>
-    public HostMethod OnHostDelegate => field ??= new HostMethod(Module, Owner, Name, Signature, TypeArguments) { IsOnHostDelegate = true };
+    public HostMethod OnHostDelegate =>
+        field ??= new HostMethod(Module, Owner, Name, Signature, TypeArguments) { IsOnHostDelegate = true };
 
     public bool IsOnHostDelegate { get; private init; }
 
@@ -51,15 +55,18 @@ internal sealed class HostMethod(LogicModule module, RuntimeType owner, string n
         return null;
     }
 
-    public string NameWith(Type[] typeArguments) => IsFieldAccessor
+    /// <summary>The name under which <see cref="HostNames"/> knows the member, or its twin with other parameters.</summary>
+    public string NameWith(Type[] typeArguments, IEnumerable<string>? parameters = null) => IsFieldAccessor
         ? Name
-        : HostNames.Method(Name, typeArguments.Select(HostNames.Of), SpeltParameters, Module.Spell(Signature.Result));
+        : HostNames.Method(Name, typeArguments.Select(HostNames.Of), parameters ?? SpeltParameters, Module.Spell(Signature.Result));
 
-    private RuntimeType AsTheHostSees(TypeSignature signature, GenericContext context) => Module.Resolve(signature, context) switch
+    private RuntimeType AsTheHostSees(TypeSignature signature, GenericContext context) =>
+        Module.Resolve(signature, context) switch
     {
         ByRefType reference => reference.Target.Original.ByRef,
         // Convert asks its argument for this interface, which turns an enum of the logic into its integer.
-        var type when type == Module.Types.Object && Owner.DefinitionName == "System.Convert" && Name.StartsWith("To", StringComparison.Ordinal)
+        var type when type == Module.Types.Object && Owner.DefinitionName == "System.Convert"
+            && Name.StartsWith("To", StringComparison.Ordinal)
             && Name != nameof(ToString) => Module.Types.Host(typeof(IConvertible)),
         var type => type.Original,
     };

@@ -48,7 +48,9 @@ internal static partial class Intrinsics
             list.RemoveAt(list.Count - 1);
     }
 
-    /// <summary>A handler holds its builder and then its format provider. After the value come an alignment, a format, or both.</summary>
+    /// <summary>
+    /// A handler holds its builder and then its format provider. After the value come an alignment, a format, or both.
+    /// </summary>
     private static HostBinding AppendFormatted(RuntimeType[] parameters)
     {
         var type = parameters[0];
@@ -77,15 +79,15 @@ internal static partial class Intrinsics
     {
         private const int MaxKept = 1024;
 
-        private static StringBuilder? spare;
+        private static StringBuilder? _spare;
 
-        public static StringBuilder Rent() => Interlocked.Exchange(ref spare, null) ?? new StringBuilder(MaxKept / 4);
+        public static StringBuilder Rent() => Interlocked.Exchange(ref _spare, null) ?? new StringBuilder(MaxKept / 4);
 
         public static string Finish(StringBuilder builder)
         {
             var text = builder.ToString();
             if (builder.Capacity <= MaxKept)
-                spare = builder.Clear();
+                _spare = builder.Clear();
             return text;
         }
     }

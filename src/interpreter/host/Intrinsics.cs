@@ -33,7 +33,9 @@ internal static partial class Intrinsics
         _ => null,
     };
 
-    /// <summary>A logic type has no members for reflection to find. Asking is an error, since an empty answer would be a lie.</summary>
+    /// <summary>
+    /// A logic type has no members for reflection to find. Asking is an error, since an empty answer would be a lie.
+    /// </summary>
     public static HostBinding Guard(HostMethod method, HostBinding binding)
     {
         var found = (method.Result as ArrayType)?.Element ?? method.Result;
@@ -70,8 +72,11 @@ internal static partial class Intrinsics
         ("op_Inequality", 2) => static (in c) => c.Return(!Equals(c.Get<object>(0), c.Get<object>(1))),
         (nameof(Delegate.GetInvocationList), 1) => static (in c) => c.Return(LogicDelegate.PartsOf(c.Get<object>(0)).Clone()),
         ("get_Target", 1) => static (in c) => c.Return(
-            LogicDelegate.PartsOf(c.Get<object>(0))[^1] switch { LogicDelegate own => own.Target, var host => ((Delegate)host).Target }),
-        (nameof(Delegate.DynamicInvoke), 2) => static (in c) => c.Return(DynamicInvoke(c.Get<object>(0), c.Get<object?[]?>(1) ?? [])),
+            LogicDelegate.PartsOf(c.Get<object>(0))[^1] is var last && last is LogicDelegate own
+                ? own.Target
+                : ((Delegate)last).Target),
+        (nameof(Delegate.DynamicInvoke), 2) =>
+            static (in c) => c.Return(DynamicInvoke(c.Get<object>(0), c.Get<object?[]?>(1) ?? [])),
         _ => null,
     };
 
@@ -85,9 +90,11 @@ internal static partial class Intrinsics
         "CompareTo(System.Object)" => static (in c) => c.Return(c.Get<IComparable>(0).CompareTo(c.Get<object>(1))),
         "HasFlag(System.Enum)" => static (in c) => c.Return(HasFlag(c.Get<object>(0), c.Get<object>(1))),
         "Parse(System.Type,System.String,System.Boolean)" =>
-            static (in c) => c.Return(ParseEnum(c.Get<Type>(0), c.Get<string>(1), c.Get<bool>(2)) ?? throw NoSuchName(c.Get<string>(1))),
+            static (in c) => c.Return(ParseEnum(c.Get<Type>(0), c.Get<string>(1), c.Get<bool>(2))
+                ?? throw NoSuchName(c.Get<string>(1))),
         "TryParse(System.Type,System.String,System.Boolean,System.Object&)" =>
-            static (in c) => c.Return((c.Ref<object?>(3) = ParseEnum(c.Get<Type>(0), c.Get<string>(1), c.Get<bool>(2))) is not null),
+            static (in c) => c.Return(
+                (c.Ref<object?>(3) = ParseEnum(c.Get<Type>(0), c.Get<string>(1), c.Get<bool>(2))) is not null),
         _ when method is { Name: nameof(Enum.ToObject), Parameters: [_, var number] } =>
             (in c) => c.Return(ToEnum(c.Get<Type>(0), Values.Box(number, c.Argument(1))!)),
         _ => null,
@@ -114,7 +121,8 @@ internal static partial class Intrinsics
             return HostReflection.Create(type, arguments);
         if (logic.IsAbstract || (logic.IsValueType && arguments.Length == 0))
             return logic.Construct();
-        var constructor = logic.FindConstructor(arguments) ?? throw new MissingMethodException($"{logic} has no such constructor.");
+        var constructor = logic.FindConstructor(arguments)
+            ?? throw new MissingMethodException($"{logic} has no such constructor.");
         var instance = new LogicInstance(logic);
         constructor.Invoke(instance, arguments);
         return instance;
@@ -127,7 +135,8 @@ internal static partial class Intrinsics
         {
             result = part switch
             {
-                LogicDelegate { Method: { IsStatic: true } method, Target: { } bound } => method.Invoke(null, [bound, .. arguments]),
+                LogicDelegate { Method: { IsStatic: true } method, Target: { } bound } =>
+                    method.Invoke(null, [bound, .. arguments]),
                 LogicDelegate own => own.Method!.Invoke(own.Target, arguments),
                 _ => ((Delegate)part).DynamicInvoke(arguments),
             };

@@ -5,12 +5,15 @@ public sealed class LogicException : Exception, IAdaptorObject
 {
     private static readonly string DefaultMessage = new Exception().Message;
 
-    private LogicException(LogicInstance instance, string message, Exception? inner) : base(message, inner) => ILInstance = instance;
+    private LogicException(LogicInstance instance, string message, Exception? inner) : base(message, inner) =>
+        ILInstance = instance;
 
     public LogicInstance ILInstance { get; }
 
     public override string Message =>
-        ILInstance.Type.FindMethod("get_Message", 0) is { IsVirtual: true } own ? (string?)own.Invoke(ILInstance) ?? "" : base.Message;
+        ILInstance.Type.FindMethod("get_Message", 0) is { IsVirtual: true } own
+            ? (string?)own.Invoke(ILInstance) ?? ""
+            : base.Message;
 
     internal string BaseMessage => base.Message;
 
@@ -24,7 +27,9 @@ public sealed class LogicException : Exception, IAdaptorObject
     {
         if (constructed.GetType() == typeof(Exception))
         {
-            var message = constructed.Message == DefaultMessage ? $"Exception of type '{instance.Type}' was thrown." : constructed.Message;
+            var message = constructed.Message == DefaultMessage
+                ? $"Exception of type '{instance.Type}' was thrown."
+                : constructed.Message;
             constructed = new LogicException(instance, message, constructed.InnerException);
         }
         Crossing.Remember(instance.Attach(constructed), instance);

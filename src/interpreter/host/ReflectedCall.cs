@@ -4,9 +4,10 @@ namespace Hotshell.Interpreter;
 
 /// <summary>Calls a member that has no binding, by boxing its arguments for reflection.</summary>
 internal sealed class ReflectedCall(
-    HostMethod method, RuntimeType[] inputs, RuntimeType result, Func<object?, object?[], object?> invoke, bool spansAsText = false)
+    HostMethod method, RuntimeType[] inputs, RuntimeType result, Func<object?, object?[], object?> invoke,
+        bool spansAsText = false)
 {
-    private readonly int first = method.HasThis && !method.IsConstructor ? 1 : 0;
+    private readonly int _first = method.HasThis && !method.IsConstructor ? 1 : 0;
 
     public static HostBinding? Find(HostMethod method, Type[] typeArguments, RuntimeType[] inputs, RuntimeType result)
     {
@@ -18,11 +19,12 @@ internal sealed class ReflectedCall(
         var overloads = HostReflection.FindMethods(owner, method.Name, method.Parameters.Length, typeArguments)
             .Where(overload => overload.IsStatic == method.IsStatic)
             .ToList();
-        // Reflection cannot pass a span, but the class library has a twin of nearly every such method that takes text or an array.
+        // Reflection cannot pass a span, but the class library has a twin of nearly every such method that takes text or an
+        // array.
         foreach (var asText in (ReadOnlySpan<bool>)[true, false])
         {
             var parameters = method.SpeltParameters.Select(parameter => WithoutSpan(parameter, asText));
-            var name = HostNames.Method(method.Name, typeArguments.Select(HostNames.Of), parameters, method.Module.Spell(method.Signature.Result));
+            var name = method.NameWith(typeArguments, parameters);
             if (overloads.Find(overload => HostNames.Of(overload) == name) is { } found)
                 return new ReflectedCall(method, inputs, result, Invoker(found), asText).Run;
         }
@@ -31,13 +33,13 @@ internal sealed class ReflectedCall(
 
     private void Run(in HostCall call)
     {
-        var target = first == 0 ? null : Read(call, 0) ?? throw new NullReferenceException();
-        var arguments = new object?[inputs.Length - first];
+        var target = _first == 0 ? null : Read(call, 0) ?? throw new NullReferenceException();
+        var arguments = new object?[inputs.Length - _first];
         for (var i = 0; i < arguments.Length; i++)
-            arguments[i] = Read(call, first + i);
+            arguments[i] = Read(call, _first + i);
         var value = invoke(target, arguments);
         for (var i = 0; i < inputs.Length; i++)
-            WriteBack(call, i, i < first ? target : arguments[i - first]);
+            WriteBack(call, i, i < _first ? target : arguments[i - _first]);
         if (result.Kind != Kind.Void)
             Values.UnboxToSlot(result, value, call.Result);
     }
@@ -78,7 +80,8 @@ internal sealed class ReflectedCall(
 
     private static Func<object?, object?[], object?>? FieldAccessor(HostMethod accessor, Type owner)
     {
-        if (HostReflection.FindField(owner, accessor.Name.Split(':', 2)[1]) is not { } field || field.IsStatic != accessor.IsStatic)
+        if (HostReflection.FindField(owner, accessor.Name.Split(':', 2)[1]) is not { } field
+            || field.IsStatic != accessor.IsStatic)
             return null;
         return accessor.Parameters.Length == 0 ? (target, _) => field.GetValue(target) : field.IsInitOnly ? null : Set;
 

@@ -45,8 +45,10 @@ internal static class Views
         : contract.IsAssignableFrom(typeof(Order<T>)) ? new Order<T>(instance)
         : null;
 
-    private static LogicCall Answer(LogicInstance instance, Type contract, string name, int parameterCount, Type? otherwise = null) => new(
-        instance.Find(contract, name, parameterCount) ?? (otherwise is null ? null : instance.Find(otherwise, name, parameterCount))
+    private static LogicCall Answer(
+        LogicInstance instance, Type contract, string name, int parameterCount, Type? otherwise = null) => new(
+        instance.Find(contract, name, parameterCount)
+        ?? (otherwise is null ? null : instance.Find(otherwise, name, parameterCount))
         ?? throw Values.CastError(instance, contract),
         instance);
 
@@ -108,21 +110,21 @@ internal static class Views
 
     private sealed class Order<T>(LogicInstance instance) : IComparer<T>, IComparer, IEqualityComparer<T>, IAdaptorObject
     {
-        private LogicCall? compare;
-        private LogicCall? equals;
-        private LogicCall? hash;
+        private LogicCall? _compare;
+        private LogicCall? _equals;
+        private LogicCall? _hash;
 
         public LogicInstance ILInstance => instance;
 
         public int Compare(T? x, T? y) =>
-            (compare ??= Answer(instance, typeof(IComparer<>), nameof(Compare), 2, typeof(IComparer))).Run<T?, T?, int>(x, y);
+            (_compare ??= Answer(instance, typeof(IComparer<>), nameof(Compare), 2, typeof(IComparer))).Run<T?, T?, int>(x, y);
 
         public int Compare(object? x, object? y) => Compare((T?)x, (T?)y);
 
         public bool Equals(T? x, T? y) =>
-            (equals ??= Answer(instance, typeof(IEqualityComparer<>), nameof(Equals), 2)).Run<T?, T?, bool>(x, y);
+            (_equals ??= Answer(instance, typeof(IEqualityComparer<>), nameof(Equals), 2)).Run<T?, T?, bool>(x, y);
 
         public int GetHashCode(T obj) =>
-            (hash ??= Answer(instance, typeof(IEqualityComparer<>), nameof(GetHashCode), 1)).Run<T, int>(obj);
+            (_hash ??= Answer(instance, typeof(IEqualityComparer<>), nameof(GetHashCode), 1)).Run<T, int>(obj);
     }
 }

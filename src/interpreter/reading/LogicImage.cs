@@ -10,12 +10,14 @@ internal sealed class LogicImage
 {
     private const int MaxNesting = 32;
 
-    private readonly PEReader file;
+    private readonly PEReader _file;
 
     public LogicImage(Stream image)
     {
-        file = new PEReader(ImmutableCollectionsMarshal.AsImmutableArray(ReadAll(image)));
-        Metadata = file.HasMetadata ? file.GetMetadataReader() : throw new BadImageFormatException("The image has no metadata.");
+        _file = new PEReader(ImmutableCollectionsMarshal.AsImmutableArray(ReadAll(image)));
+        Metadata = _file.HasMetadata
+            ? _file.GetMetadataReader()
+            : throw new BadImageFormatException("The image has no metadata.");
     }
 
     public MetadataReader Metadata { get; }
@@ -32,10 +34,10 @@ internal sealed class LogicImage
     public SignatureReader Signature(BlobHandle handle) => new(Metadata.GetBlobReader(handle));
 
     public MethodBodyBlock? Body(MethodDefinition method) =>
-        method.RelativeVirtualAddress == 0 ? null : file.GetMethodBody(method.RelativeVirtualAddress);
+        method.RelativeVirtualAddress == 0 ? null : _file.GetMethodBody(method.RelativeVirtualAddress);
 
     /// <summary>The bytes with which an array or span initialiser starts, and whatever follows them in the image.</summary>
-    public BlobReader Data(FieldDefinition field) => file.GetSectionData(field.GetRelativeVirtualAddress()).GetReader();
+    public BlobReader Data(FieldDefinition field) => _file.GetSectionData(field.GetRelativeVirtualAddress()).GetReader();
 
     /// <summary>The full name of a referenced type, and the assembly said to hold it.</summary>
     public (string Name, string Assembly) Describe(TypeReferenceHandle handle, int depth = 0)

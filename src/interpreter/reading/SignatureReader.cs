@@ -2,34 +2,36 @@ using System.Reflection.Metadata;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>Reads one signature blob. It trusts no count and no depth, so a damaged blob cannot exhaust memory or stack.</summary>
+/// <summary>
+/// Reads one signature blob. It trusts no count and no depth, so a damaged blob cannot exhaust memory or stack.
+/// </summary>
 internal struct SignatureReader(BlobReader blob)
 {
     private const int MaxDepth = 64;
     private const int MaxRank = 32;
 
-    private BlobReader blob = blob;
+    private BlobReader _blob = blob;
 
     public MethodSignature ReadMethod(int depth = 0)
     {
-        var header = blob.ReadSignatureHeader();
+        var header = _blob.ReadSignatureHeader();
         if (header.Kind != SignatureKind.Method)
             throw new BadImageFormatException("A method has the signature of something else.");
-        var arity = header.IsGeneric ? blob.ReadCompressedInteger() : 0;
+        var arity = header.IsGeneric ? _blob.ReadCompressedInteger() : 0;
         var count = ReadCount();
         return new MethodSignature(header.IsInstance, arity, ReadType(depth), ReadTypes(count, depth));
     }
 
     public TypeSignature ReadField()
     {
-        blob.ReadSignatureHeader();
+        _blob.ReadSignatureHeader();
         return ReadType();
     }
 
     /// <summary>Reads the locals of a method, or the type arguments of a call.</summary>
     public TypeSignature[] ReadList()
     {
-        blob.ReadSignatureHeader();
+        _blob.ReadSignatureHeader();
         return ReadTypes(ReadCount(), 0);
     }
 
@@ -37,16 +39,16 @@ internal struct SignatureReader(BlobReader blob)
     {
         if (++depth > MaxDepth)
             throw new BadImageFormatException("A signature is nested too deeply.");
-        var code = blob.ReadByte();
+        var code = _blob.ReadByte();
         switch ((SignatureTypeCode)code)
         {
             case (SignatureTypeCode)SignatureTypeKind.Class or (SignatureTypeCode)SignatureTypeKind.ValueType:
-                return new TypeSignature.Named(blob.ReadTypeHandle(), [], code == (byte)SignatureTypeKind.ValueType);
+                return new TypeSignature.Named(_blob.ReadTypeHandle(), [], code == (byte)SignatureTypeKind.ValueType);
             case SignatureTypeCode.GenericTypeInstance when ReadType(depth) is TypeSignature.Named definition:
                 return definition with { Arguments = ReadTypes(ReadCount(), depth) };
             case SignatureTypeCode.GenericTypeParameter or SignatureTypeCode.GenericMethodParameter:
                 return new TypeSignature.Parameter(
-                    blob.ReadCompressedInteger(), code == (byte)SignatureTypeCode.GenericMethodParameter);
+                    _blob.ReadCompressedInteger(), code == (byte)SignatureTypeCode.GenericMethodParameter);
             case SignatureTypeCode.SZArray:
                 return new TypeSignature.Array(ReadType(depth), 1);
             case SignatureTypeCode.Array:
@@ -54,7 +56,7 @@ internal struct SignatureReader(BlobReader blob)
             case SignatureTypeCode.ByReference:
                 return new TypeSignature.ByRef(ReadType(depth));
             case SignatureTypeCode.RequiredModifier or SignatureTypeCode.OptionalModifier:
-                blob.ReadTypeHandle();
+                _blob.ReadTypeHandle();
                 return ReadType(depth);
             case SignatureTypeCode.Pointer or SignatureTypeCode.Pinned:
                 ReadType(depth);
@@ -75,17 +77,17 @@ internal struct SignatureReader(BlobReader blob)
         return types;
     }
 
-    private int ReadCount() => blob.ReadCompressedInteger() is var count && count <= blob.RemainingBytes
+    private int ReadCount() => _blob.ReadCompressedInteger() is var count && count <= _blob.RemainingBytes
         ? count
         : throw new BadImageFormatException("A signature counts more entries than it holds.");
 
     private int ReadRank()
     {
-        var rank = blob.ReadCompressedInteger();
+        var rank = _blob.ReadCompressedInteger();
         for (var sizes = ReadCount(); sizes > 0; sizes--)
-            blob.ReadCompressedInteger();
+            _blob.ReadCompressedInteger();
         for (var lowerBounds = ReadCount(); lowerBounds > 0; lowerBounds--)
-            blob.ReadCompressedSignedInteger();
+            _blob.ReadCompressedSignedInteger();
         return rank is >= 2 and <= MaxRank ? rank : throw new BadImageFormatException($"An array has rank {rank}.");
     }
 

@@ -5,6 +5,8 @@ namespace Hotshell.Interpreter;
 /// <summary>A type as the image spells it, before any name is looked up or any type argument put in.</summary>
 internal abstract record TypeSignature
 {
+    public static readonly TypeSignature Void = new Primitive(typeof(void));
+
     public sealed record Primitive(Type Type) : TypeSignature;
 
     public sealed record Named(EntityHandle Handle, TypeSignature[] Arguments, bool IsValueType) : TypeSignature;

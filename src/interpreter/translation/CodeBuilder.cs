@@ -7,11 +7,11 @@ internal sealed class CodeBuilder
 {
     private const int OperandsPerInstruction = 8;
 
-    private readonly List<Instruction> instructions = [default];
-    private readonly List<int> ilOffsets = [0];
-    private readonly Dictionary<int, int> labels = [];
-    private readonly List<(int Branch, int Target)> branches = [];
-    private int last;
+    private readonly List<Instruction> _instructions = [default];
+    private readonly List<int> _ilOffsets = [0];
+    private readonly Dictionary<int, int> _labels = [];
+    private readonly List<(int Branch, int Target)> _branches = [];
+    private int _last;
 
     /// <summary>The offset of the IL that is being translated.</summary>
     public int IlOffset { get; set; }
@@ -24,10 +24,10 @@ internal sealed class CodeBuilder
     /// <param name="target">An IL offset.</param>
     public void EmitBranch(Op op, int a, int b, int d, int target)
     {
-        ref var previous = ref At(last);
+        ref var previous = ref At(_last);
         if (op is Op.IfLessI4 or Op.IfLessI4K && previous.Op == Op.AddI4K && previous.A == a && previous.B == a)
             previous.Op = op == Op.IfLessI4 ? Op.StepIfLess : Op.StepIfLessK;
-        branches.Add((Emit(op, a, b, 0, d), target));
+        _branches.Add((Emit(op, a, b, 0, d), target));
     }
 
     public int EmitHostCall(int binding, int result, int[] arguments)
@@ -39,30 +39,30 @@ internal sealed class CodeBuilder
         var call = Emit(Op.CallHost, result, 0, 1 + operands.Length, binding);
         foreach (var data in operands)
             Emit(data);
-        return last = call;
+        return _last = call;
     }
 
     /// <summary>Has the latest instruction write its result somewhere else, which saves a move.</summary>
     public bool TryRedirect(int? producer, int destination)
     {
-        if (producer != last)
+        if (producer != _last)
             return false;
-        At(last).A = (ushort)destination;
+        At(_last).A = (ushort)destination;
         return true;
     }
 
-    public void MarkLabel(int ilOffset) => labels[ilOffset] = instructions.Count;
+    public void MarkLabel(int ilOffset) => _labels[ilOffset] = _instructions.Count;
 
-    public int IndexOf(int ilOffset) => labels.TryGetValue(ilOffset, out var index)
+    public int IndexOf(int ilOffset) => _labels.TryGetValue(ilOffset, out var index)
         ? index
         : throw new InvalidProgramException($"No instruction starts at IL offset {ilOffset}.");
 
     public MethodCode Finish(RuntimeMethod method, int frameSize, int stackStart, Clause[] clauses)
     {
         Emit(Op.Edge);
-        foreach (var (branch, target) in branches)
+        foreach (var (branch, target) in _branches)
             At(branch).E = IndexOf(target) - branch;
-        return new MethodCode(method, CollectionsMarshal.AsSpan(instructions), [.. ilOffsets], frameSize)
+        return new MethodCode(method, CollectionsMarshal.AsSpan(_instructions), [.. _ilOffsets], frameSize)
         {
             Clauses = clauses,
             StackStart = stackStart,
@@ -71,10 +71,10 @@ internal sealed class CodeBuilder
 
     private int Emit(Instruction instruction)
     {
-        instructions.Add(instruction);
-        ilOffsets.Add(IlOffset);
-        return last = instructions.Count - 1;
+        _instructions.Add(instruction);
+        _ilOffsets.Add(IlOffset);
+        return _last = _instructions.Count - 1;
     }
 
-    private ref Instruction At(int index) => ref CollectionsMarshal.AsSpan(instructions)[index];
+    private ref Instruction At(int index) => ref CollectionsMarshal.AsSpan(_instructions)[index];
 }

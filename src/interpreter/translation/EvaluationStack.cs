@@ -1,28 +1,30 @@
 namespace Hotshell.Interpreter;
 
-/// <summary>Plays the IL's evaluation stack at translation time, and emits the moves that turn it into slots of the frame.</summary>
+/// <summary>
+/// Plays the IL's evaluation stack at translation time, and emits the moves that turn it into slots of the frame.
+/// </summary>
 /// <param name="start">Where the frame's variables end.</param>
 internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int start)
 {
-    private readonly List<StackValue> values = [];
-    private int scratch;
+    private readonly List<StackValue> _values = [];
+    private int _scratch;
 
     public int Start => start;
 
     public int FrameSize { get; private set; } = start + Layout.SlotSize;
 
     /// <summary>The home of the next value.</summary>
-    public int Top => values is [.., var last] ? last.Home + last.Type.Layout.FrameSize : start;
+    public int Top => _values is [.., var last] ? last.Home + last.Type.Layout.FrameSize : start;
 
-    public RuntimeType[] Types => [.. values.Select(value => value.Type)];
+    public RuntimeType[] Types => [.. _values.Select(value => value.Type)];
 
-    public void BeginInstruction() => scratch = Top;
+    public void BeginInstruction() => _scratch = Top;
 
     /// <summary>A slot above every operand, which lasts until the end of this IL instruction.</summary>
     public int Scratch(Layout layout)
     {
-        var slot = Math.Max(scratch, Top);
-        Reserve(scratch = slot + layout.FrameSize);
+        var slot = Math.Max(_scratch, Top);
+        Reserve(_scratch = slot + layout.FrameSize);
         return slot;
     }
 
@@ -31,7 +33,7 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
 
     public StackValue Push(StackValue value)
     {
-        values.Add(value = value with { Home = Top });
+        _values.Add(value = value with { Home = Top });
         Reserve(Top);
         return value;
     }
@@ -41,7 +43,9 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
 
     public void PushConstant(RuntimeType type, long bits) => Push(new StackValue(type, Source.Constant) { Constant = bits });
 
-    /// <summary>Pushes the result of the instruction that has just been emitted with <see cref="Top"/> as its destination.</summary>
+    /// <summary>
+    /// Pushes the result of the instruction that has just been emitted with <see cref="Top"/> as its destination.
+    /// </summary>
     public void PushProduced(RuntimeType type, int producer) => Push(StackValue.InSlot(type, Top) with { Producer = producer });
 
     public void Produce(RuntimeType type, Op op, int b = 0, int c = 0, int d = 0, int e = 0) =>
@@ -56,12 +60,12 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
     }
 
     public StackValue Peek(int depth = 0) =>
-        depth < values.Count ? values[^(depth + 1)] : throw new InvalidProgramException("The evaluation stack runs empty.");
+        depth < _values.Count ? _values[^(depth + 1)] : throw new InvalidProgramException("The evaluation stack runs empty.");
 
     public StackValue Pop()
     {
         var value = Peek();
-        values.RemoveAt(values.Count - 1);
+        _values.RemoveAt(_values.Count - 1);
         return value;
     }
 
@@ -76,7 +80,7 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
     /// <summary>Starts afresh with values that are at home, as they are wherever branches meet.</summary>
     public void Reset(params RuntimeType[] types)
     {
-        values.Clear();
+        _values.Clear();
         foreach (var type in types)
             PushSlot(type);
     }
@@ -89,7 +93,9 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
     /// <summary>Copies the loads of every variable that can change through an address.</summary>
     public void SpillExposed() => Spill(value => value is { Source: Source.Frame, Variable.IsExposed: true });
 
-    /// <summary>The offset by which an instruction can name the value, which is given its slot if it has no other place.</summary>
+    /// <summary>
+    /// The offset by which an instruction can name the value, which is given its slot if it has no other place.
+    /// </summary>
     public int Operand(StackValue value)
     {
         var layout = value.Type.Layout;
@@ -112,8 +118,12 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
         {
             case Source.Frame: Move(value.Type, value.At, to); break;
             case Source.Constant when value.Kind == Kind.Reference: code.Emit(Op.Null, to.Refs); break;
-            case Source.Constant: code.EmitWide(value.Kind is Kind.Int32 or Kind.Single ? Op.Const4 : Op.Const8, to.Raw, 0, 0, value.Constant); break;
-            case Source.FrameAddress when to.Raw == to.Refs: code.Emit(Op.FrameAddress, to.Raw, d: value.At.Raw, e: value.At.Refs); break;
+            case Source.Constant:
+                code.EmitWide(value.Kind is Kind.Int32 or Kind.Single ? Op.Const4 : Op.Const8, to.Raw, 0, 0, value.Constant);
+                break;
+            case Source.FrameAddress when to.Raw == to.Refs:
+                code.Emit(Op.FrameAddress, to.Raw, d: value.At.Raw, e: value.At.Refs);
+                break;
             case Source.FrameAddress: Move(value.Type, Offsets.Slot(Operand(value)), to); break;
             default: throw new Refusal("function pointers");
         }
@@ -153,12 +163,12 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
 
     private void Spill(Predicate<StackValue> match)
     {
-        for (var i = 0; i < values.Count; i++)
+        for (var i = 0; i < _values.Count; i++)
         {
-            if (values[i] is not { IsAtHome: false } value || !match(value))
+            if (_values[i] is not { IsAtHome: false } value || !match(value))
                 continue;
             Store(value, value.Home);
-            values[i] = StackValue.InSlot(value.Type, value.Home);
+            _values[i] = StackValue.InSlot(value.Type, value.Home);
         }
     }
 }

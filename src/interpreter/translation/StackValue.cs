@@ -20,7 +20,9 @@ internal enum Source
     Method,
 }
 
-/// <summary>What the translator knows of one value on the evaluation stack. Loads cost nothing until a value must have a slot.</summary>
+/// <summary>
+/// What the translator knows of one value on the evaluation stack. Loads cost nothing until a value must have a slot.
+/// </summary>
 internal sealed record StackValue(RuntimeType Type, Source Source)
 {
     /// <summary>The slot that the value's depth in the stack entitles it to.</summary>
@@ -46,5 +48,6 @@ internal sealed record StackValue(RuntimeType Type, Source Source)
 
     public bool IsAtHome => Source == Source.Frame && At == Offsets.Slot(Home);
 
-    public static StackValue InSlot(RuntimeType type, int slot) => new(type, Source.Frame) { Home = slot, At = Offsets.Slot(slot) };
+    public static StackValue InSlot(RuntimeType type, int slot) =>
+        new(type, Source.Frame) { Home = slot, At = Offsets.Slot(slot) };
 }

@@ -15,48 +15,50 @@ internal sealed partial class Translator
             (operation, right) = (Add, right with { Constant = Negate(right) });
 
         if (Instructions(operation, left.Kind) is not var (onSlots, onConstant))
-            stack.Produce(type, Op.Compute, stack.Operand(left), stack.Operand(right), (int)operation, (int)left.Kind);
+            _stack.Produce(type, Op.Compute, _stack.Operand(left), _stack.Operand(right), (int)operation, (int)left.Kind);
         else if (right.IsConstant)
-            stack.PushProduced(type, code.EmitWide(onConstant, stack.Top, stack.Operand(left), 0, right.Constant));
+            _stack.PushProduced(type, _code.EmitWide(onConstant, _stack.Top, _stack.Operand(left), 0, right.Constant));
         else
-            stack.Produce(type, onSlots, stack.Operand(left), stack.Operand(right));
+            _stack.Produce(type, onSlots, _stack.Operand(left), _stack.Operand(right));
     }
 
     private void Invert(ILOpCode operation)
     {
-        var kind = stack.Peek().Kind;
-        stack.PushConstant(NumberType(kind), kind switch
-        {
-            Kind.Single => BitConverter.SingleToInt32Bits(-1),
-            Kind.Double => BitConverter.DoubleToInt64Bits(-1),
-            _ => -1,
-        });
+        PushNumber(_stack.Peek().Kind, -1);
         Compute(operation == Neg ? Mul : Xor);
     }
 
+    private void PushNumber(Kind kind, int value) => _stack.PushConstant(NumberType(kind), kind switch
+    {
+        Kind.Single => BitConverter.SingleToInt32Bits(value),
+        Kind.Double => BitConverter.DoubleToInt64Bits(value),
+        _ => value,
+    });
+
     private void Convert(ILOpCode conversion)
     {
-        var value = stack.Pop();
+        var value = _stack.Pop();
         var (from, type) = (NumberType(value.Kind).Kind, NumberType(Numbers.ResultOf(conversion)!.Value));
         var isInteger = from is Kind.Int32 or Kind.Int64;
         if (conversion is Conv_i1 or Conv_u1 or Conv_i2 or Conv_u2)
         {
             var kind = conversion switch { Conv_i1 => Kind.Int8, Conv_u1 => Kind.UInt8, Conv_i2 => Kind.Int16, _ => Kind.UInt16 };
             if (!isInteger)
-                code.Emit(from == Kind.Single ? Op.R4ToI4 : Op.R8ToI4, value.Home, stack.Operand(value));
-            stack.Produce(type, Widening(kind), isInteger ? stack.Operand(value) : value.Home);
+                _code.Emit(from == Kind.Single ? Op.R4ToI4 : Op.R8ToI4, value.Home, _stack.Operand(value));
+            _stack.Produce(type, Widening(kind), isInteger ? _stack.Operand(value) : value.Home);
         }
-        else if (from == type.Kind && conversion is Conv_i4 or Conv_u4 or Conv_i8 or Conv_u8 or Conv_i or Conv_u or Conv_r4 or Conv_r8)
+        else if (from == type.Kind
+            && conversion is Conv_i4 or Conv_u4 or Conv_i8 or Conv_u8 or Conv_i or Conv_u or Conv_r4 or Conv_r8)
         {
-            stack.Push(value);
+            _stack.Push(value);
         }
         else if (value.IsConstant && isInteger && conversion is Conv_i8 or Conv_i or Conv_u8 or Conv_u)
         {
-            stack.PushConstant(type, conversion is Conv_i8 or Conv_i ? value.Constant : (uint)value.Constant);
+            _stack.PushConstant(type, conversion is Conv_i8 or Conv_i ? value.Constant : (uint)value.Constant);
         }
         else
         {
-            stack.Produce(type, Conversion(conversion, from), stack.Operand(value), d: (int)conversion, e: (int)from);
+            _stack.Produce(type, Conversion(conversion, from), _stack.Operand(value), d: (int)conversion, e: (int)from);
         }
     }
 
@@ -102,7 +104,9 @@ internal sealed partial class Translator
             Kind.Single => (Op.AddR4, Op.AddR4K),
             _ => (Op.AddR8, Op.AddR8K),
         };
-        return forInt32 is var (onSlots, onConstant) ? (add + (onSlots - Op.AddI4), addConstant + (onConstant - Op.AddI4K)) : null;
+        return forInt32 is var (onSlots, onConstant)
+            ? (add + (onSlots - Op.AddI4), addConstant + (onConstant - Op.AddI4K))
+            : null;
     }
 
     private static long Negate(StackValue constant) => constant.Kind switch
@@ -115,7 +119,7 @@ internal sealed partial class Translator
     /// <summary>Two operands of one kind: the wider, where they differ.</summary>
     private (StackValue Left, StackValue Right) PopPair()
     {
-        var (right, left) = (stack.Pop(), stack.Pop());
+        var (right, left) = (_stack.Pop(), _stack.Pop());
         var wider = left.Kind >= right.Kind ? left.Type : right.Type;
         right = Coerce(right, wider);
         return (Coerce(left, wider), right);
@@ -123,16 +127,16 @@ internal sealed partial class Translator
 
     private (StackValue Value, StackValue Distance) PopShift()
     {
-        var distance = Coerce(stack.Pop(), types.Int32);
-        return (stack.Pop(), distance);
+        var distance = Coerce(_stack.Pop(), _types.Int32);
+        return (_stack.Pop(), distance);
     }
 
     private HostType NumberType(Kind kind) => kind switch
     {
-        Kind.Int32 => types.Int32,
-        Kind.Int64 => types.Int64,
-        Kind.Single => types.Single,
-        Kind.Double => types.Double,
+        Kind.Int32 => _types.Int32,
+        Kind.Int64 => _types.Int64,
+        Kind.Single => _types.Single,
+        Kind.Double => _types.Double,
         Kind.Address => throw new Refusal("pointers"),
         _ => throw new InvalidProgramException("It calculates with something that is no number."),
     };

@@ -7,27 +7,27 @@ internal sealed partial class Translator
     /// <summary>The type of the array that the current instruction works on: as exact as the stack knows it.</summary>
     private ArrayType ArrayOperand(StackValue array) => array.Type as ArrayType is { Rank: 1 } known
         ? known
-        : types.ArrayOf(Current.Code switch
+        : _types.ArrayOf(Current.Code switch
         {
             Ldelem or Stelem or Ldelema => TypeOperand,
-            Ldelem_i1 or Stelem_i1 => types.Host(typeof(sbyte)),
-            Ldelem_u1 => types.Host(typeof(byte)),
-            Ldelem_i2 or Stelem_i2 => types.Host(typeof(short)),
-            Ldelem_u2 => types.Host(typeof(ushort)),
-            Ldelem_i4 or Ldelem_u4 or Stelem_i4 => types.Int32,
-            Ldelem_i8 or Ldelem_i or Stelem_i8 or Stelem_i => types.Int64,
-            Ldelem_r4 or Stelem_r4 => types.Single,
-            Ldelem_r8 or Stelem_r8 => types.Double,
-            _ => types.Object,
+            Ldelem_i1 or Stelem_i1 => _types.Host(typeof(sbyte)),
+            Ldelem_u1 => _types.Host(typeof(byte)),
+            Ldelem_i2 or Stelem_i2 => _types.Host(typeof(short)),
+            Ldelem_u2 => _types.Host(typeof(ushort)),
+            Ldelem_i4 or Ldelem_u4 or Stelem_i4 => _types.Int32,
+            Ldelem_i8 or Ldelem_i or Stelem_i8 or Stelem_i => _types.Int64,
+            Ldelem_r4 or Stelem_r4 => _types.Single,
+            Ldelem_r8 or Stelem_r8 => _types.Double,
+            _ => _types.Object,
         });
 
-    private void NewArray(ArrayType type) => stack.Produce(type, Op.NewArray, PopIndices(type.Rank), d: machine.Link(type));
+    private void NewArray(ArrayType type) => _stack.Produce(type, Op.NewArray, PopIndices(type.Rank), d: _machine.Link(type));
 
     private void LoadLength()
     {
-        var expected = stack.Peek().Type is ArrayType { Rank: 1 } type ? machine.Expect(type) : 0;
+        var expected = _stack.Peek().Type is ArrayType { Rank: 1 } type ? _machine.Expect(type) : 0;
         var array = PopReference();
-        stack.PushProduced(types.Int32, code.EmitWide(Op.Length, stack.Top, array, 0, expected));
+        _stack.PushProduced(_types.Int32, _code.EmitWide(Op.Length, _stack.Top, array, 0, expected));
     }
 
     private void LoadElement(ArrayType type)
@@ -39,21 +39,21 @@ internal sealed partial class Translator
             return;
         }
         var (index, array) = (PopIndex(), PopReference());
-        stack.PushProduced(type.Element, code.EmitWide(load, stack.Top, array, index, machine.Expect(type)));
+        _stack.PushProduced(type.Element, _code.EmitWide(load, _stack.Top, array, index, _machine.Expect(type)));
         RestoreSign(type.Element);
     }
 
     private void StoreElement(ArrayType type)
     {
-        var value = Coerce(stack.Pop(), type.Element);
+        var value = Coerce(_stack.Pop(), type.Element);
         if (DirectAccess(type) is var (_, store))
         {
-            var (source, index, array) = (stack.Operand(value), PopIndex(), PopReference());
-            code.EmitWide(store, source, array, index, machine.Expect(type));
+            var (source, index, array) = (_stack.Operand(value), PopIndex(), PopReference());
+            _code.EmitWide(store, source, array, index, _machine.Expect(type));
             return;
         }
         LoadElementAddress(type);
-        StoreThrough(stack.Pop(), default, type.Element, value);
+        StoreThrough(_stack.Pop(), default, type.Element, value);
     }
 
     private void LoadElementAddress(ArrayType type)
@@ -61,9 +61,9 @@ internal sealed partial class Translator
         var index = type.Rank == 1 ? PopIndex() : PopIndices(type.Rank);
         var array = PopReference();
         if (type.Rank > 1)
-            code.Emit(Op.Flatten, index, array, index, machine.Link(type));
+            _code.Emit(Op.Flatten, index, array, index, _machine.Link(type));
         type.NoteIfPacked();
-        stack.Produce(type.Element.ByRef, Op.ElementAddress, array, index, machine.Link(type));
+        _stack.Produce(type.Element.ByRef, Op.ElementAddress, array, index, _machine.Link(type));
     }
 
     /// <summary>An array of several dimensions is used through methods that have no metadata of their own.</summary>
@@ -78,8 +78,9 @@ internal sealed partial class Translator
         }
     }
 
-    private static (Op Load, Op Store)? DirectAccess(ArrayType type) => type.Rank > 1 || !type.IsDirect ? null : type.Element.Layout switch
+    private static (Op Load, Op Store)? DirectAccess(ArrayType type) => type.Element.Layout switch
     {
+        _ when type.Rank > 1 || !type.IsDirect => null,
         { Kind: Kind.Reference } => (Op.LoadElementRef, Op.StoreElementRef),
         { RawSize: 1 } => (Op.LoadElement1, Op.StoreElement1),
         { RawSize: 2 } => (Op.LoadElement2, Op.StoreElement2),
@@ -90,9 +91,9 @@ internal sealed partial class Translator
 
     private int PopIndex()
     {
-        if (stack.Peek().Kind == Kind.Int64)
-            stack.Produce(types.Int32, Op.Convert, stack.Operand(stack.Pop()), d: (int)Ldelem, e: (int)Kind.Int64);
-        return stack.Operand(Coerce(stack.Pop(), types.Int32));
+        if (_stack.Peek().Kind == Kind.Int64)
+            _stack.Produce(_types.Int32, Op.Convert, _stack.Operand(_stack.Pop()), d: (int)Ldelem, e: (int)Kind.Int64);
+        return _stack.Operand(Coerce(_stack.Pop(), _types.Int32));
     }
 
     /// <summary>Leaves the indices in consecutive slots, and gives the first.</summary>
@@ -101,8 +102,8 @@ internal sealed partial class Translator
         for (var i = 0; i < count; i++)
         {
             var index = PopIndex();
-            stack.Store(StackValue.InSlot(types.Int32, index), stack.Top);
+            _stack.Store(StackValue.InSlot(_types.Int32, index), _stack.Top);
         }
-        return stack.Top;
+        return _stack.Top;
     }
 }

@@ -5,40 +5,42 @@ namespace Hotshell.Interpreter;
 
 internal sealed partial class Translator
 {
-    /// <summary>The IL offsets at which control can arrive other than from the instruction before, or a clause begins or ends.</summary>
-    private readonly HashSet<int> labels = [];
+    /// <summary>
+    /// The IL offsets at which control can arrive other than from the instruction before, or a clause begins or ends.
+    /// </summary>
+    private readonly HashSet<int> _labels = [];
 
     /// <summary>What is on the stack at each label that has been branched to.</summary>
-    private readonly Dictionary<int, RuntimeType[]> arrivals = [];
+    private readonly Dictionary<int, RuntimeType[]> _arrivals = [];
 
-    private bool fallsThrough = true;
+    private bool _fallsThrough = true;
 
     private void FindLabels()
     {
-        foreach (var instruction in il)
-            labels.UnionWith(instruction.Cases ?? (instruction.Code.IsBranch() ? [instruction.Index] : []));
-        foreach (var region in regions)
+        foreach (var instruction in _il)
+            _labels.UnionWith(instruction.Cases ?? (instruction.Code.IsBranch() ? [instruction.Index] : []));
+        foreach (var region in _regions)
             DeclareClause(region);
     }
 
     private void EnterLabel(int offset)
     {
-        if (fallsThrough)
+        if (_fallsThrough)
             Arrive(offset);
-        arrivals.TryAdd(offset, []);
-        stack.Reset(arrivals[offset]);
-        code.MarkLabel(offset);
-        fallsThrough = true;
+        _arrivals.TryAdd(offset, []);
+        _stack.Reset(_arrivals[offset]);
+        _code.MarkLabel(offset);
+        _fallsThrough = true;
     }
 
     private void Arrive(int target)
     {
-        stack.SpillAll();
-        var arriving = stack.Types;
-        if (!arrivals.TryGetValue(target, out var known))
-            arrivals[target] = arriving;
+        _stack.SpillAll();
+        var arriving = _stack.Types;
+        if (!_arrivals.TryGetValue(target, out var known))
+            _arrivals[target] = arriving;
         else if (known.Length == arriving.Length)
-            arrivals[target] = [.. known.Zip(arriving, Merge)];
+            _arrivals[target] = [.. known.Zip(arriving, Merge)];
         else
             throw new InvalidProgramException("Its branches meet with stacks of different depths.");
     }
@@ -46,24 +48,24 @@ internal sealed partial class Translator
     private RuntimeType Merge(RuntimeType one, RuntimeType other) => one.Layout.StackKind switch
     {
         _ when one == other => one,
-        Kind.Int32 when other.Layout.StackKind == Kind.Int32 => types.Int32,
+        Kind.Int32 when other.Layout.StackKind == Kind.Int32 => _types.Int32,
         _ when !Fits(one, other) => throw new InvalidProgramException($"Its branches meet with {one} and {other}."),
-        Kind.Reference when one == types.Null || (other != types.Null && one.IsAssignableTo(other)) => other,
-        Kind.Reference when other != types.Null && !other.IsAssignableTo(one) => types.Object,
+        Kind.Reference when one == _types.Null || (other != _types.Null && one.IsAssignableTo(other)) => other,
+        Kind.Reference when other != _types.Null && !other.IsAssignableTo(one) => _types.Object,
         _ => one,
     };
 
     /// <summary>Emits an instruction after which control does not go on to the next.</summary>
     private void Exit(Op op, int operand = 0)
     {
-        code.Emit(op, operand);
+        _code.Emit(op, operand);
         EndBlock();
     }
 
     private void EndBlock()
     {
-        stack.Reset();
-        fallsThrough = false;
+        _stack.Reset();
+        _fallsThrough = false;
     }
 
     private void Jump(int target)
@@ -74,8 +76,8 @@ internal sealed partial class Translator
 
     private void BranchOnTruth(bool wanted, int target)
     {
-        var type = stack.Peek().Type;
-        stack.PushConstant(type.IsValueType ? NumberType(type.Layout.StackKind) : types.Null, 0);
+        var type = _stack.Peek().Type;
+        _stack.PushConstant(type.IsValueType ? NumberType(type.Layout.StackKind) : _types.Null, 0);
         Branch(wanted ? Bne_un : Beq, target);
     }
 
@@ -83,9 +85,9 @@ internal sealed partial class Translator
 
     private void BranchOnIndex(int[] targets)
     {
-        var index = stack.Operand(Coerce(stack.Pop(), types.Int32));
-        stack.SpillAll();
-        code.Emit(Op.Switch, index, d: targets.Length);
+        var index = _stack.Operand(Coerce(_stack.Pop(), _types.Int32));
+        _stack.SpillAll();
+        _code.Emit(Op.Switch, index, d: targets.Length);
         foreach (var target in targets)
             BranchIf(new Test(Op.Jump), target);
     }
@@ -93,7 +95,7 @@ internal sealed partial class Translator
     private void BranchIf(Test test, int target)
     {
         Arrive(target);
-        code.EmitBranch(test.Op, test.A, test.B, test.Constant, target);
+        _code.EmitBranch(test.Op, test.A, test.B, test.Constant, target);
     }
 
     private void CompareOrBranch(ILOpCode operation)
@@ -104,8 +106,8 @@ internal sealed partial class Translator
             Compare(comparison);
             return;
         }
-        position++;
-        var isFloat = stack.Peek().Kind is Kind.Single or Kind.Double;
+        _position++;
+        var isFloat = _stack.Peek().Kind is Kind.Single or Kind.Double;
         Branch(branch.Code == Brtrue ? comparison : Opposite(comparison, isFloat), branch.Index);
     }
 
@@ -113,14 +115,16 @@ internal sealed partial class Translator
     private void Compare(ILOpCode comparison)
     {
         var test = PopTest(comparison);
-        var result = stack.PushSlot(types.Int32);
-        code.Emit(test.Op, test.A, test.B, d: test.Constant, e: 3);
-        code.Emit(Op.Const4, result, d: 0);
-        code.Emit(Op.Jump, e: 2);
-        code.Emit(Op.Const4, result, d: 1);
+        var result = _stack.PushSlot(_types.Int32);
+        _code.Emit(test.Op, test.A, test.B, d: test.Constant, e: 3);
+        _code.Emit(Op.Const4, result, d: 0);
+        _code.Emit(Op.Jump, e: 2);
+        _code.Emit(Op.Const4, result, d: 1);
     }
 
-    /// <summary>For integers the suffix "un" means unsigned, and stays. For floating point it means "or unordered", and flips.</summary>
+    /// <summary>
+    /// For integers the suffix "un" means unsigned, and stays. For floating point it means "or unordered", and flips.
+    /// </summary>
     private static ILOpCode Opposite(ILOpCode comparison, bool isFloat) => comparison switch
     {
         Beq => Bne_un,
@@ -137,13 +141,13 @@ internal sealed partial class Translator
         {
             var equal = comparison is Beq or Ble_un or Bge_un;
             return right.IsConstant
-                ? new Test(equal ? Op.IfNull : Op.IfNotNull, stack.Operand(left))
-                : new Test(equal ? Op.IfSame : Op.IfNotSame, stack.Operand(left), stack.Operand(right));
+                ? new Test(equal ? Op.IfNull : Op.IfNotNull, _stack.Operand(left))
+                : new Test(equal ? Op.IfSame : Op.IfNotSame, _stack.Operand(left), _stack.Operand(right));
         }
         if (left.Kind == Kind.Int32 && right.IsConstant && WithConstant(comparison) is { } direct)
-            return new Test(direct, stack.Operand(left), Constant: (int)right.Constant);
+            return new Test(direct, _stack.Operand(left), Constant: (int)right.Constant);
         var (op, swapped) = WithSlots(comparison, NumberType(left.Kind).Kind);
-        var (a, b) = (stack.Operand(left), stack.Operand(right));
+        var (a, b) = (_stack.Operand(left), _stack.Operand(right));
         return swapped ? new Test(op, b, a) : new Test(op, a, b);
     }
 
@@ -172,7 +176,13 @@ internal sealed partial class Translator
             (Bge_un or Ble_un, _) => (4, comparison == Ble_un),
             _ => (5, comparison == Blt_un),
         };
-        var first = kind switch { Kind.Int32 => Op.IfEqualI4, Kind.Int64 => Op.IfEqualI8, Kind.Single => Op.IfEqualR4, _ => Op.IfEqualR8 };
+        var first = kind switch
+        {
+            Kind.Int32 => Op.IfEqualI4,
+            Kind.Int64 => Op.IfEqualI8,
+            Kind.Single => Op.IfEqualR4,
+            _ => Op.IfEqualR8,
+        };
         return (first + (ushort)rank, swapped);
     }
 

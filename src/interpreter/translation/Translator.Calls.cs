@@ -12,7 +12,8 @@ internal sealed partial class Translator
             case { Owner: ArrayType array }: CallArrayMethod(array, callee.Name); break;
             case { InvokesDelegate: true } or LogicMethod { IsIntrinsic: true }: CallBodiless(callee); break;
             case HostMethod { IsConstructor: true } constructor: CallHostConstructor(constructor); break;
-            case HostMethod host when !host.HasThis || !MayBeLogic(host.Owner) || !MayBeLogic(stack.Peek(host.Parameters.Length).Type):
+            case HostMethod host
+                when !host.HasThis || !MayBeLogic(host.Owner) || !MayBeLogic(_stack.Peek(host.Parameters.Length).Type):
                 CallHost(host);
                 break;
             case HostMethod host when !isVirtual: CallHost(host, Intrinsics.FindBaseCall(host)); break;
@@ -26,7 +27,9 @@ internal sealed partial class Translator
     {
         switch (callee)
         {
-            case { InvokesDelegate: true } and not HostMethod { IsOnHostDelegate: true }: CallLogic(Op.CallDelegate, callee); break;
+            case { InvokesDelegate:
+                true } and not HostMethod { IsOnHostDelegate: true }: CallLogic(Op.CallDelegate, callee);
+                break;
             case HostMethod host: CallHost(host); break;
             case LogicMethod { IsIntrinsic: true } form: CallHost(form, HostLink.Direct(form, Intrinsics.ForForm(form))); break;
             case LogicMethod { IsNative: true }: throw new Refusal("native calls");
@@ -36,24 +39,26 @@ internal sealed partial class Translator
 
     private void CallLogic(Op op, RuntimeMethod callee)
     {
-        var values = stack.Pop(callee.Inputs.Length);
-        stack.SpillExposed();
-        var frame = stack.Top;
+        var values = _stack.Pop(callee.Inputs.Length);
+        _stack.SpillExposed();
+        var frame = _stack.Top;
         var size = PlaceArguments(values, callee.Inputs, frame);
         var isDelegate = op == Op.CallDelegate;
-        stack.Reserve(frame + (isDelegate ? 2 * size : size));
-        code.Emit(op, frame, c: size, d: machine.Link(callee), e: isDelegate ? callee.Shape : 0);
+        _stack.Reserve(frame + (isDelegate ? 2 * size : size));
+        _code.Emit(op, frame, c: size, d: _machine.Link(callee), e: isDelegate ? callee.Shape : 0);
         if (callee.Result.Kind != Kind.Void)
-            stack.PushSlot(callee.Result);
+            _stack.PushSlot(callee.Result);
     }
 
-    /// <summary>Lays the values out from the given slot, which is at or above their homes, and gives the room that they take.</summary>
+    /// <summary>
+    /// Lays the values out from the given slot, which is at or above their homes, and gives the room that they take.
+    /// </summary>
     private int PlaceArguments(StackValue[] values, RuntimeType[] expected, int start)
     {
         var size = expected.Sum(type => type.Layout.FrameSize);
-        stack.Reserve(start + size);
+        _stack.Reserve(start + size);
         for (int i = values.Length - 1, slot = start + size; i >= 0; i--)
-            stack.Store(Coerce(values[i], expected[i]), slot -= expected[i].Layout.FrameSize);
+            _stack.Store(Coerce(values[i], expected[i]), slot -= expected[i].Layout.FrameSize);
         return size;
     }
 
@@ -68,7 +73,8 @@ internal sealed partial class Translator
             case ([{ Code: ILOpCode.Ldarg, Index: 0 }, { Code: ILOpCode.Ldfld } load, { Code: ILOpCode.Ret }], []):
                 LoadField(callee.Module.ResolveField(load.Token, callee.Context));
                 return true;
-            case ([{ Code: ILOpCode.Ldarg, Index: 0 }, { Code: ILOpCode.Ldarg, Index: 1 }, { Code: ILOpCode.Stfld } store, { Code: ILOpCode.Ret }], [_]):
+            case ([{ Code: ILOpCode.Ldarg, Index: 0 }, { Code: ILOpCode.Ldarg, Index: 1 },
+                { Code: ILOpCode.Stfld } store, { Code: ILOpCode.Ret }], [_]):
                 StoreField(callee.Module.ResolveField(store.Token, callee.Context));
                 return true;
             default:
@@ -78,12 +84,12 @@ internal sealed partial class Translator
 
     private void Return()
     {
-        if (method.Result.Kind == Kind.Void)
+        if (_method.Result.Kind == Kind.Void)
         {
             Exit(Op.Return);
             return;
         }
-        var value = Coerce(stack.Pop(), method.Result);
+        var value = Coerce(_stack.Pop(), _method.Result);
         var op = value.Source != Source.Frame ? Op.Return : value.Kind switch
         {
             Kind.Int32 or Kind.Single => Op.Return4,
@@ -92,8 +98,8 @@ internal sealed partial class Translator
             _ => Op.Return,
         };
         if (op == Op.Return)
-            stack.Store(value, 0);
-        Exit(op, op == Op.Return ? 0 : stack.Operand(value));
+            _stack.Store(value, 0);
+        Exit(op, op == Op.Return ? 0 : _stack.Operand(value));
     }
 
     /// <summary>Whether a value of this static type can be an object of the logic.</summary>

@@ -9,7 +9,7 @@ internal sealed partial class Translator
     {
         if (Next is not { Code: ILOpCode.Call or ILOpCode.Callvirt or ILOpCode.Ldftn })
             throw new InvalidProgramException("A constraint stands before no call.");
-        position++;
+        _position++;
         var declared = MethodOperand;
         RuntimeMethod? own = type is LogicType logic ? logic.Overrides.Find(declared) : OwnMethod(type, declared);
         if (Current.Code == ILOpCode.Ldftn)
@@ -25,18 +25,18 @@ internal sealed partial class Translator
     /// <summary>Replaces the receiver's address, beneath the arguments, by the object or a box of the value.</summary>
     private void CallOnObject(RuntimeType type, RuntimeMethod declared)
     {
-        stack.SpillAll();
-        var values = stack.Pop(declared.Parameters.Length);
-        var address = Coerce(stack.Pop(), type.ByRef);
-        var receiver = stack.Scratch(type.Layout);
+        _stack.SpillAll();
+        var values = _stack.Pop(declared.Parameters.Length);
+        var address = Coerce(_stack.Pop(), type.ByRef);
+        var receiver = _stack.Scratch(type.Layout);
         var (load, _, slot, size, operand) = Access(address, default, type);
-        code.Emit(load, receiver, slot, size, operand);
+        _code.Emit(load, receiver, slot, size, operand);
         if (type.IsValueType)
-            stack.Produce(types.Object, Op.Box, receiver, d: machine.Link(type));
+            _stack.Produce(_types.Object, Op.Box, receiver, d: _machine.Link(type));
         else
-            stack.Produce(type, Op.MoveRef, receiver);
+            _stack.Produce(type, Op.MoveRef, receiver);
         foreach (var value in values)
-            stack.Push(value);
+            _stack.Push(value);
         CallMethod(declared, isVirtual: true);
     }
 
@@ -44,17 +44,21 @@ internal sealed partial class Translator
     private static HostMethod? OwnMethod(RuntimeType type, RuntimeMethod declared)
     {
         var parameters = declared.Signature.Parameters.Select(Close).ToArray();
-        if (declared is not HostMethod || type is not HostType || parameters.Contains(null) || Close(declared.Signature.Result) is not { } result)
+        if (declared is not HostMethod || type is not HostType || parameters.Contains(null)
+            || Close(declared.Signature.Result) is not { } result)
             return null;
         var signature = declared.Signature with { Parameters = parameters!, Result = result };
         // A constant of an interface, such as Zero, is a field in some types.
-        string[] names = declared.Name.Split('_') is ["get", var property] ? [declared.Name, HostNames.Getter(property)] : [declared.Name];
+        string[] names = declared.Name.Split('_') is ["get", var property]
+            ? [declared.Name, HostNames.Getter(property)]
+            : [declared.Name];
         return names.Select(name => new HostMethod(declared.Module, type, name, signature, declared.TypeArguments))
             .FirstOrDefault(own => own.Link is not null);
 
         TypeSignature? Close(TypeSignature part) => part switch
         {
-            TypeSignature.Parameter { OfMethod: false } => declared.Module.Resolve(part, declared.Context) is HostType { Arguments: [], Definition: { } plain }
+            TypeSignature.Parameter { OfMethod: false } =>
+                declared.Module.Resolve(part, declared.Context) is HostType { Arguments: [], Definition: { } plain }
                 ? new TypeSignature.Primitive(plain)
                 : null,
             TypeSignature.Primitive or TypeSignature.Named { Arguments: [] } or TypeSignature.Parameter => part,
@@ -65,7 +69,7 @@ internal sealed partial class Translator
     /// <summary>The built-in numbers implement the operator interfaces in private, but the instructions do the same.</summary>
     private bool TryComputeOperator(RuntimeType type, string name)
     {
-        if (type != types.Int32 && type != types.Int64 && type != types.Single && type != types.Double)
+        if (type != _types.Int32 && type != _types.Int64 && type != _types.Single && type != _types.Double)
             return false;
         switch (name)
         {
@@ -82,8 +86,7 @@ internal sealed partial class Translator
             case "op_GreaterThan": Compare(ILOpCode.Bgt); break;
             case "op_GreaterThanOrEqual": Compare(ILOpCode.Bge); break;
             case "get_Zero" or "get_One":
-                stack.PushConstant(types.Int32, name == "get_One" ? 1 : 0);
-                Convert(type.Kind switch { Kind.Int32 => ILOpCode.Conv_i4, Kind.Int64 => ILOpCode.Conv_i8, Kind.Single => ILOpCode.Conv_r4, _ => ILOpCode.Conv_r8 });
+                PushNumber(type.Kind, name == "get_One" ? 1 : 0);
                 break;
             default: return false;
         }

@@ -6,12 +6,12 @@ internal sealed partial class Translator
 {
     private void DeclareClause(ExceptionRegion region)
     {
-        labels.UnionWith([region.TryOffset, TryEnd(region), region.HandlerOffset, HandlerEnd(region)]);
-        arrivals[region.HandlerOffset] = IsFinally(region) ? [] : [CaughtType(region) ?? types.Object];
+        _labels.UnionWith([region.TryOffset, TryEnd(region), region.HandlerOffset, HandlerEnd(region)]);
+        _arrivals[region.HandlerOffset] = IsFinally(region) ? [] : [CaughtType(region) ?? _types.Object];
         if (region.Kind != ExceptionRegionKind.Filter)
             return;
-        labels.Add(region.FilterOffset);
-        arrivals[region.FilterOffset] = [types.Object];
+        _labels.Add(region.FilterOffset);
+        _arrivals[region.FilterOffset] = [_types.Object];
     }
 
     private Clause TranslateClause(ExceptionRegion region, int index) => new(
@@ -25,45 +25,48 @@ internal sealed partial class Translator
     /// <summary>Runs the finally blocks of the try blocks that the branch leaves, inner ones first.</summary>
     private void LeaveRegions(int target)
     {
-        stack.Reset();
-        foreach (var (index, region) in regions.Index())
+        _stack.Reset();
+        foreach (var (index, region) in _regions.Index())
         {
             if (region.Kind == ExceptionRegionKind.Finally && InTry(region, Current.Offset) && !InTry(region, target))
-                code.EmitBranch(Op.EnterFinally, SlotOfClause(index), 0, 0, region.HandlerOffset);
+                _code.EmitBranch(Op.EnterFinally, SlotOfClause(index), 0, 0, region.HandlerOffset);
         }
         Jump(target);
     }
 
     private void EndFilter()
     {
-        stack.Store(Coerce(stack.Pop(), types.Int32), ClauseSlot(InFilter));
+        _stack.Store(Coerce(_stack.Pop(), _types.Int32), ClauseSlot(InFilter));
         Exit(Op.Return);
     }
 
     /// <summary>The slot of the innermost clause around the current instruction.</summary>
-    private int ClauseSlot(Predicate<ExceptionRegion> isAround) => Array.FindIndex(regions, isAround) is >= 0 and var index
+    private int ClauseSlot(Predicate<ExceptionRegion> isAround) => Array.FindIndex(_regions, isAround) is >= 0 and var index
         ? SlotOfClause(index)
         : throw new InvalidProgramException($"{Current.Code} stands outside its block.");
 
-    private int SlotOfClause(int index) => clauseSlots + index * Layout.SlotSize;
+    private int SlotOfClause(int index) => _clauseSlots + index * Layout.SlotSize;
 
-    private CodeRange Range(int start, int end) => new(code.IndexOf(start), code.IndexOf(end));
+    private CodeRange Range(int start, int end) => new(_code.IndexOf(start), _code.IndexOf(end));
 
     private RuntimeType? CaughtType(ExceptionRegion region) =>
-        region.Kind == ExceptionRegionKind.Catch ? module.ResolveType(region.CatchType, method.Context) : null;
+        region.Kind == ExceptionRegionKind.Catch ? _module.ResolveType(region.CatchType, _method.Context) : null;
 
     private bool InCatch(ExceptionRegion region) => !IsFinally(region) && InHandler(region);
 
     private bool InFinally(ExceptionRegion region) => IsFinally(region) && InHandler(region);
 
     private bool InFilter(ExceptionRegion region) =>
-        region.Kind == ExceptionRegionKind.Filter && Current.Offset >= region.FilterOffset && Current.Offset < region.HandlerOffset;
+        region.Kind == ExceptionRegionKind.Filter
+            && Current.Offset >= region.FilterOffset && Current.Offset < region.HandlerOffset;
 
-    private bool InHandler(ExceptionRegion region) => Current.Offset >= region.HandlerOffset && Current.Offset < HandlerEnd(region);
+    private bool InHandler(ExceptionRegion region) =>
+        Current.Offset >= region.HandlerOffset && Current.Offset < HandlerEnd(region);
 
     private static bool InTry(ExceptionRegion region, int offset) => offset >= region.TryOffset && offset < TryEnd(region);
 
-    private static bool IsFinally(ExceptionRegion region) => region.Kind is ExceptionRegionKind.Finally or ExceptionRegionKind.Fault;
+    private static bool IsFinally(ExceptionRegion region) =>
+        region.Kind is ExceptionRegionKind.Finally or ExceptionRegionKind.Fault;
 
     private static int TryEnd(ExceptionRegion region) => region.TryOffset + region.TryLength;
 

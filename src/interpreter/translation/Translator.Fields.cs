@@ -9,10 +9,10 @@ internal sealed partial class Translator
         if (InstancePosition(field) is not { } at)
         {
             // The getter of a struct takes an address, and IL may give the value.
-            if (stack.Peek().Kind == Kind.Struct)
+            if (_stack.Peek().Kind == Kind.Struct)
             {
-                var copy = stack.Scratch(field.Owner.Layout);
-                stack.Store(Coerce(stack.Pop(), field.Owner), copy);
+                var copy = _stack.Scratch(field.Owner.Layout);
+                _stack.Store(Coerce(_stack.Pop(), field.Owner), copy);
                 PushFrameAddress(field.Owner, Offsets.Slot(copy), null);
             }
             CallHost(((HostField)field).Getter(isStatic: false));
@@ -21,14 +21,14 @@ internal sealed partial class Translator
         {
             LoadFromObject(PopReference(), field, at);
         }
-        else if (stack.Peek().Kind == Kind.Address)
+        else if (_stack.Peek().Kind == Kind.Address)
         {
-            LoadThrough(Coerce(stack.Pop(), field.Owner.ByRef), at, field.Type);
+            LoadThrough(Coerce(_stack.Pop(), field.Owner.ByRef), at, field.Type);
         }
         else
         {
-            var owner = Coerce(stack.Pop(), field.Owner);
-            LoadFromFrame(field.Type, (owner.IsConstant ? Offsets.Slot(stack.Operand(owner)) : owner.At) + at, owner.Variable);
+            var owner = Coerce(_stack.Pop(), field.Owner);
+            LoadFromFrame(field.Type, (owner.IsConstant ? Offsets.Slot(_stack.Operand(owner)) : owner.At) + at, owner.Variable);
         }
     }
 
@@ -39,9 +39,9 @@ internal sealed partial class Translator
             CallHost(((HostField)field).Setter(isStatic: false));
             return;
         }
-        var value = Coerce(stack.Pop(), field.Type);
+        var value = Coerce(_stack.Pop(), field.Type);
         if (field.Owner.IsValueType)
-            StoreThrough(Coerce(stack.Pop(), field.Owner.ByRef), at, field.Type, value);
+            StoreThrough(Coerce(_stack.Pop(), field.Owner.ByRef), at, field.Type, value);
         else
             StoreInObject(PopReference(), field, at, value);
     }
@@ -53,13 +53,13 @@ internal sealed partial class Translator
             LoadHostFieldAddress((HostField)field, isStatic: false);
             return;
         }
-        var owner = Coerce(stack.Pop(), field.Owner.IsValueType ? field.Owner.ByRef : field.Owner);
+        var owner = Coerce(_stack.Pop(), field.Owner.IsValueType ? field.Owner.ByRef : field.Owner);
         if (owner.Source == Source.FrameAddress)
             PushFrameAddress(field.Type, owner.At + at, owner.Variable);
         else if (field.Owner.IsValueType)
-            stack.Produce(field.Type.ByRef, Op.OffsetAddress, stack.Operand(owner), d: at.Raw, e: at.Refs);
+            _stack.Produce(field.Type.ByRef, Op.OffsetAddress, _stack.Operand(owner), d: at.Raw, e: at.Refs);
         else
-            stack.Produce(field.Type.ByRef, Op.FieldAddress, stack.Operand(owner), d: Extent(field, at));
+            _stack.Produce(field.Type.ByRef, Op.FieldAddress, _stack.Operand(owner), d: Extent(field, at));
     }
 
     private void LoadStatic(RuntimeField field)
@@ -75,7 +75,7 @@ internal sealed partial class Translator
         if (field is HostField host)
             CallHost(host.Setter(isStatic: true));
         else
-            StoreInObject(Statics(field), field, field.Position!.Value, Coerce(stack.Pop(), field.Type));
+            StoreInObject(Statics(field), field, field.Position!.Value, Coerce(_stack.Pop(), field.Type));
     }
 
     private void LoadStaticAddress(RuntimeField field)
@@ -83,9 +83,9 @@ internal sealed partial class Translator
         if (field is HostField host)
             LoadHostFieldAddress(host, isStatic: true);
         else if (field is LogicField { IsData: true } data)
-            LoadLink(types.Object, data.ReadData());
+            LoadLink(_types.Object, data.ReadData());
         else
-            stack.Produce(field.Type.ByRef, Op.FieldAddress, Statics(field), d: Extent(field, field.Position!.Value));
+            _stack.Produce(field.Type.ByRef, Op.FieldAddress, Statics(field), d: Extent(field, field.Position!.Value));
     }
 
     private static Offsets? InstancePosition(RuntimeField field) =>
@@ -96,15 +96,15 @@ internal sealed partial class Translator
     {
         if (field is not LogicField { IsStatic: true })
             throw new InvalidProgramException($"{field} is not static.");
-        var slot = stack.Scratch(Layout.Reference);
-        code.Emit(Op.PrepareStatics, slot, d: machine.Link(field.Owner));
+        var slot = _stack.Scratch(Layout.Reference);
+        _code.Emit(Op.PrepareStatics, slot, d: _machine.Link(field.Owner));
         return slot;
     }
 
     private void LoadFromObject(int owner, RuntimeField field, Offsets at)
     {
         if (DirectAccess(field.Type, at) is var (load, _, operand))
-            stack.Produce(field.Type, load, owner, d: operand);
+            _stack.Produce(field.Type, load, owner, d: operand);
         else
             LoadThrough(AddressInObject(owner, field, at), default, field.Type);
     }
@@ -112,7 +112,7 @@ internal sealed partial class Translator
     private void StoreInObject(int owner, RuntimeField field, Offsets at, StackValue value)
     {
         if (DirectAccess(field.Type, at) is var (_, store, operand))
-            code.Emit(store, stack.Operand(value), owner, d: operand);
+            _code.Emit(store, _stack.Operand(value), owner, d: operand);
         else
             StoreThrough(AddressInObject(owner, field, at), default, field.Type, value);
     }
@@ -128,13 +128,13 @@ internal sealed partial class Translator
 
     private StackValue AddressInObject(int owner, RuntimeField field, Offsets at)
     {
-        var slot = stack.Scratch(Layout.Address);
-        code.Emit(Op.FieldAddress, slot, owner, d: Extent(field, at));
+        var slot = _stack.Scratch(Layout.Address);
+        _code.Emit(Op.FieldAddress, slot, owner, d: Extent(field, at));
         return StackValue.InSlot(field.Type.ByRef, slot);
     }
 
     private int Extent(RuntimeField field, Offsets at) =>
-        machine.Link(new FieldExtent(at, at + new Offsets(field.Type.Layout.RawSize, field.Type.Layout.RefSize)));
+        _machine.Link(new FieldExtent(at, at + new Offsets(field.Type.Layout.RawSize, field.Type.Layout.RefSize)));
 
     private void LoadHostFieldAddress(HostField field, bool isStatic)
     {
@@ -144,7 +144,8 @@ internal sealed partial class Translator
         else if (isStatic)
             CallBinding([], field.Type.ByRef, (in call) => call.Result.Write(new Address(field.Locate(null))));
         else
-            CallBinding(field.Getter(isStatic).Inputs, field.Type.ByRef, (in call) => call.Result.Write(new Address(field.Locate(Owner(call)))));
+            CallBinding(field.Getter(isStatic).Inputs, field.Type.ByRef,
+                (in call) => call.Result.Write(new Address(field.Locate(Owner(call)))));
 
         object Owner(in HostCall call) =>
             field.Owner.IsValueType ? call.Argument(0).ReadAddress() : call.Get<object?>(0) ?? throw new NullReferenceException();

@@ -13,36 +13,37 @@ internal sealed partial class Translator
     private void CallHost(RuntimeMethod callee, HostLink link)
     {
         var logic = HostLink.Direct(callee, link.Binding);
-        var values = stack.Pop(logic.Inputs.Length);
-        stack.SpillExposed();
-        var afterwards = SharedStructs(callee, values).Select(type => (Action)(() => code.Emit(Op.Disown, d: machine.Link(type)))).ToList();
+        var values = _stack.Pop(logic.Inputs.Length);
+        _stack.SpillExposed();
+        var afterwards = SharedStructs(callee, values)
+            .Select(type => (Action)(() => _code.Emit(Op.Disown, d: _machine.Link(type)))).ToList();
         var operands = new int[values.Length];
         for (var i = values.Length - 1; i >= 0; i--)
         {
             var value = Coerce(values[i], logic.Inputs[i]);
-            operands[i] = link.IsDirect ? stack.Operand(value) : Pass(value, logic.Inputs[i], link.Inputs[i], afterwards);
+            operands[i] = link.IsDirect ? _stack.Operand(value) : Pass(value, logic.Inputs[i], link.Inputs[i], afterwards);
         }
 
         var converts = !link.IsDirect && Crossing.IsNeededFromHost(logic.Result, link.Result);
-        var result = converts || afterwards.Count > 0 ? stack.Scratch(link.Result.Layout) : stack.Top;
-        var call = code.EmitHostCall(machine.Link(link.Binding), result, operands);
+        var result = converts || afterwards.Count > 0 ? _stack.Scratch(link.Result.Layout) : _stack.Top;
+        var call = _code.EmitHostCall(_machine.Link(link.Binding), result, operands);
         afterwards.ForEach(emit => emit());
         if (logic.Result.Kind == Kind.Void)
             return;
         if (converts)
-            stack.Produce(logic.Result, Op.FromHost, result, d: machine.Link(new Crossing(logic.Result, link.Result)));
+            _stack.Produce(logic.Result, Op.FromHost, result, d: _machine.Link(new Crossing(logic.Result, link.Result)));
         else if (afterwards.Count > 0)
-            stack.Store(StackValue.InSlot(logic.Result, result), stack.PushSlot(logic.Result));
+            _stack.Store(StackValue.InSlot(logic.Result, result), _stack.PushSlot(logic.Result));
         else
-            stack.PushProduced(logic.Result, call);
+            _stack.PushProduced(logic.Result, call);
         RestoreSign(logic.Result);
     }
 
     /// <summary>Calls a piece of the interpreter that is too rare to have an instruction.</summary>
     private void CallBinding(RuntimeType[] inputs, RuntimeType result, HostBinding binding)
     {
-        int[] operands = [.. stack.Pop(inputs.Length).Zip(inputs, (value, type) => stack.Operand(Coerce(value, type)))];
-        code.EmitHostCall(machine.Link(binding), stack.PushSlot(result), operands);
+        int[] operands = [.. _stack.Pop(inputs.Length).Zip(inputs, (value, type) => _stack.Operand(Coerce(value, type)))];
+        _code.EmitHostCall(_machine.Link(binding), _stack.PushSlot(result), operands);
     }
 
     /// <summary>The slot in which the host finds an argument in its own form.</summary>
@@ -50,13 +51,13 @@ internal sealed partial class Translator
     {
         if (logic is ByRefType reference)
             return PassByReference(value, reference.Target, ((ByRefType)host).Target, afterwards);
-        var slot = stack.Operand(value);
+        var slot = _stack.Operand(value);
         if (!Crossing.IsNeededToHost(logic, host) || (value.Kind == Kind.Reference && IsAlready(value.Type, host)))
             return slot;
-        var converted = stack.Scratch(host.Layout);
-        code.Emit(Op.ToHost, converted, slot, d: machine.Link(new Crossing(logic, host)));
+        var converted = _stack.Scratch(host.Layout);
+        _code.Emit(Op.ToHost, converted, slot, d: _machine.Link(new Crossing(logic, host)));
         if (host is ArrayType)
-            afterwards.Add(() => code.Emit(Op.CopyBack, slot, converted));
+            afterwards.Add(() => _code.Emit(Op.CopyBack, slot, converted));
         return converted;
     }
 
@@ -64,22 +65,22 @@ internal sealed partial class Translator
     private int PassByReference(StackValue address, RuntimeType logic, RuntimeType host, List<Action> afterwards)
     {
         if (!Crossing.IsNeededToHost(logic, host))
-            return stack.Operand(address);
-        var crossing = machine.Link(new Crossing(logic, host));
-        var (original, copy, lent) = (stack.Scratch(logic.Layout), stack.Scratch(host.Layout), stack.Scratch(Layout.Address));
+            return _stack.Operand(address);
+        var crossing = _machine.Link(new Crossing(logic, host));
+        var (original, copy, lent) = (_stack.Scratch(logic.Layout), _stack.Scratch(host.Layout), _stack.Scratch(Layout.Address));
         var (load, store, slot, size, operand) = Access(address, default, logic);
-        code.Emit(load, original, slot, size, operand);
-        code.Emit(Op.ToHost, copy, original, d: crossing);
-        code.Emit(Op.FrameAddress, lent, d: copy, e: copy);
+        _code.Emit(load, original, slot, size, operand);
+        _code.Emit(Op.ToHost, copy, original, d: crossing);
+        _code.Emit(Op.FrameAddress, lent, d: copy, e: copy);
         afterwards.Add(() =>
         {
-            code.Emit(Op.FromHost, original, copy, d: crossing);
-            code.Emit(store, original, slot, size, operand);
+            _code.Emit(Op.FromHost, original, copy, d: crossing);
+            _code.Emit(store, original, slot, size, operand);
         });
         return lent;
     }
 
-    private bool IsAlready(RuntimeType actual, RuntimeType host) => actual == types.Null
+    private bool IsAlready(RuntimeType actual, RuntimeType host) => actual == _types.Null
         || (!MayBeLogic(actual) && actual is not HostType { Exists: false } && host is not HostType { Exists: false }
             && actual.HostView.IsAssignableTo(host.HostView));
 
@@ -90,7 +91,7 @@ internal sealed partial class Translator
             return [];
         var sequences = callee.Parameters.Where(type => type is HostType { IsInterface: true } || Forms.IsSpan(type));
         return values.Select(value => value.Type).Append(callee.Result).OfType<ArrayType>()
-            .Concat(sequences.SelectMany(type => type.Arguments).Select(element => types.ArrayOf(element)))
+            .Concat(sequences.SelectMany(type => type.Arguments).Select(element => _types.ArrayOf(element)))
             .Select(array => array.BoxedElement)
             .OfType<LogicType>()
             .Distinct();
@@ -109,15 +110,18 @@ internal sealed partial class Translator
         {
             CallHost(constructor);
             var (constructed, instance) = (PopReference(), PopReference());
-            code.Emit(Op.Attach, instance, constructed);
+            _code.Emit(Op.Attach, instance, constructed);
         }
-        else if (type != types.Object && !method.Domain.Adaptors.Exists(adaptor => adaptor.ServedTypes.Contains(type.Definition)))
+        else if (type != _types.Object
+            && !_method.Domain.Adaptors.Exists(adaptor => adaptor.ServedTypes.Contains(type.Definition)))
         {
             throw new Refusal($"deriving from {type}, a host class that has no adaptor");
         }
         else
         {
-            _ = constructor.Parameters.Length == 0 ? stack.Pop() : throw new Refusal($"arguments for the adapted base class {type}");
+            _ = constructor.Parameters.Length == 0
+                ? _stack.Pop()
+                : throw new Refusal($"arguments for the adapted base class {type}");
         }
     }
 }

@@ -6,17 +6,17 @@ namespace Hotshell.Interpreter;
 // Creating, boxing and casting.
 internal sealed partial class Translator
 {
-    private void LoadLink(RuntimeType type, object value) => stack.Produce(type, Op.Link, d: machine.Link(value));
+    private void LoadLink(RuntimeType type, object value) => _stack.Produce(type, Op.Link, d: _machine.Link(value));
 
     private void LoadString(int token) =>
-        LoadLink(types.Host(typeof(string)), string.Intern(module.Metadata.GetUserString(MetadataTokens.UserStringHandle(token))));
+        LoadLink(_types.String, string.Intern(_module.Metadata.GetUserString(MetadataTokens.UserStringHandle(token))));
 
     private void LoadToken(EntityHandle token)
     {
         if (token.Kind is HandleKind.TypeDefinition or HandleKind.TypeReference or HandleKind.TypeSpecification)
-            LoadLink(types.Object, TypeOperand is ByRefType ? throw new Refusal("the type of a reference") : TypeOperand.ReflectionType);
+            LoadLink(_types.Object, TypeOperand.ReflectionType);
         else if (token.Kind == HandleKind.FieldDefinition && FieldOperand is LogicField { IsData: true } data)
-            LoadLink(types.Object, data.ReadData());
+            LoadLink(_types.Object, data.ReadData());
         else
             throw new Refusal("expression trees");
     }
@@ -25,8 +25,8 @@ internal sealed partial class Translator
     {
         // The delegate's constructor is given the receiver again.
         if (isVirtual)
-            stack.Pop();
-        stack.Push(new StackValue(types.Int64, Source.Method) { Callee = (callee, isVirtual) });
+            _stack.Pop();
+        _stack.Push(new StackValue(_types.Int64, Source.Method) { Callee = (callee, isVirtual) });
     }
 
     private void NewObject(RuntimeMethod constructor)
@@ -45,49 +45,52 @@ internal sealed partial class Translator
 
     private void NewDelegate(RuntimeType type)
     {
-        if (stack.Pop() is not { Source: Source.Method, Callee: var (callee, isVirtual) })
+        if (_stack.Pop() is not { Source: Source.Method, Callee: var (callee, isVirtual) })
             throw new Refusal("function pointers");
-        stack.Produce(type, Op.NewDelegate, PopReference(), d: machine.Link(new DelegateSite(type, callee, isVirtual)));
+        _stack.Produce(type, Op.NewDelegate, PopReference(), d: _machine.Link(new DelegateSite(type, callee, isVirtual)));
     }
 
-    /// <summary>A class is its constructor's first argument, and stays in that slot. A struct lies just below the constructor's frame.</summary>
+    /// <summary>
+    /// A class is its constructor's first argument, and stays in that slot. A struct lies just below the constructor's frame.
+    /// </summary>
     private void NewLogicObject(RuntimeMethod constructor)
     {
         var type = constructor.Owner;
-        var values = stack.Pop(constructor.Parameters.Length);
-        stack.SpillExposed();
-        var result = stack.Top;
+        var values = _stack.Pop(constructor.Parameters.Length);
+        _stack.SpillExposed();
+        var result = _stack.Top;
         var frame = type.IsValueType ? result + type.Layout.FrameSize : result;
         PlaceArguments(values, constructor.Parameters, frame + Layout.SlotSize);
         if (type.IsValueType)
         {
-            stack.Clear(type.Layout, Offsets.Slot(result));
-            code.Emit(Op.FrameAddress, frame, d: result, e: result);
+            _stack.Clear(type.Layout, Offsets.Slot(result));
+            _code.Emit(Op.FrameAddress, frame, d: result, e: result);
         }
         else
         {
-            code.Emit(Op.New, result, d: machine.Link(type));
+            _code.Emit(Op.New, result, d: _machine.Link(type));
         }
-        code.Emit(Op.PrepareCall, frame, d: machine.Link(constructor));
-        stack.PushSlot(type);
+        _code.Emit(Op.PrepareCall, frame, d: _machine.Link(constructor));
+        _stack.PushSlot(type);
     }
 
     private void BoxValue(RuntimeType type)
     {
         if (!type.IsValueType)
             return;
-        var value = Coerce(stack.Pop(), type);
+        var value = Coerce(_stack.Pop(), type);
         // Generic code asks in this way whether a value is null.
         if (Next is { Code: ILOpCode.Brtrue or ILOpCode.Brfalse } && type is not LogicType { IsNullable: true })
-            stack.PushConstant(types.Int32, 1);
+            _stack.PushConstant(_types.Int32, 1);
         else
-            stack.Produce(types.Object, Op.Box, stack.Operand(value), d: machine.Link(type));
+            _stack.Produce(_types.Object, Op.Box, _stack.Operand(value), d: _machine.Link(type));
     }
 
     /// <summary>C# only reads through such an address, so that of a copy will do.</summary>
-    private void UnboxAddress(RuntimeType type) => CallBinding([types.Object], type.ByRef, (in call) =>
+    private void UnboxAddress(RuntimeType type) => CallBinding([_types.Object], type.ByRef, (in call) =>
         call.Result.Write(new Address(HostLocation.Holding(type, call.Get<object?>(0) ?? throw new NullReferenceException()))));
 
     private void Cast(Op op, RuntimeType type) =>
-        stack.Produce(type.Kind == Kind.Reference || op == Op.Unbox ? type : types.Object, op, PopReference(), d: machine.Link(type));
+        _stack.Produce(type.Kind == Kind.Reference || op == Op.Unbox ? type : _types.Object, op, PopReference(),
+            d: _machine.Link(type));
 }

@@ -6,12 +6,14 @@ namespace Hotshell.Interpreter;
 internal sealed partial class Translator
 {
     private RuntimeType[] LocalTypes(MethodBodyBlock? body) => body is { LocalSignature: { IsNil: false } handle }
-        ? module.Resolve(module.Image.Signature(module.Metadata.GetStandaloneSignature(handle).Signature).ReadList(), method.Context)
+        ? _module.Resolve(_module.Image.Signature(_module.Metadata.GetStandaloneSignature(handle).Signature).ReadList(),
+            _method.Context)
         : [];
 
     private Variable[] Declare(RuntimeType[] variableTypes, ILOpCode loadAddress, ref int offset)
     {
-        var exposed = il.Where(instruction => instruction.Code == loadAddress).Select(instruction => instruction.Index).ToHashSet();
+        var exposed = _il.Where(instruction => instruction.Code == loadAddress)
+            .Select(instruction => instruction.Index).ToHashSet();
         var variables = new Variable[variableTypes.Length];
         for (var i = 0; i < variables.Length; i++)
         {
@@ -21,52 +23,56 @@ internal sealed partial class Translator
         return variables;
     }
 
-    /// <summary>C# assigns a local before it reads it, so only those that are reached by address, or are one, need clearing.</summary>
+    /// <summary>
+    /// C# assigns a local before it reads it, so only those that are reached by address, or are one, need clearing.
+    /// </summary>
     private void ClearVariables()
     {
-        var first = Array.Find(locals, NeedsClearing)?.Offset ?? clauseSlots;
-        var end = regions.Length == 0 && Array.FindLast(locals, NeedsClearing) is { } last
+        var first = Array.Find(_locals, NeedsClearing)?.Offset ?? _clauseSlots;
+        var end = _regions.Length == 0 && Array.FindLast(_locals, NeedsClearing) is { } last
             ? last.Offset + last.Type.Layout.FrameSize
-            : stack.Start;
+            : _stack.Start;
         if (first < end)
-            code.Emit(Op.Clear, first, first, d: end - first, e: end - first);
+            _code.Emit(Op.Clear, first, first, d: end - first, e: end - first);
 
         static bool NeedsClearing(Variable local) => local.IsExposed || local.Type is ByRefType;
     }
 
     private Variable VariableOperand(Variable[] variables) =>
-        variables.ElementAtOrDefault(Current.Index) ?? throw new InvalidProgramException("It names a variable that it does not have.");
+        variables.ElementAtOrDefault(Current.Index)
+            ?? throw new InvalidProgramException("It names a variable that it does not have.");
 
     private void LoadVariable(Variable variable)
     {
         if (variable.IsExposed)
             LoadFromFrame(variable.Type, Offsets.Slot(variable.Offset), variable);
         else
-            stack.Push(new StackValue(variable.Type, Source.Frame) { At = Offsets.Slot(variable.Offset), Variable = variable });
+            _stack.Push(new StackValue(variable.Type, Source.Frame) { At = Offsets.Slot(variable.Offset), Variable = variable });
     }
 
     private void StoreVariable(Variable variable)
     {
-        var value = Coerce(stack.Pop(), variable.Type);
-        stack.Spill(variable);
-        stack.Store(value, variable.Offset);
+        var value = Coerce(_stack.Pop(), variable.Type);
+        _stack.Spill(variable);
+        _stack.Store(value, variable.Offset);
     }
 
-    private void LoadVariableAddress(Variable variable) => PushFrameAddress(variable.Type, Offsets.Slot(variable.Offset), variable);
+    private void LoadVariableAddress(Variable variable) =>
+        PushFrameAddress(variable.Type, Offsets.Slot(variable.Offset), variable);
 
     private void PushFrameAddress(RuntimeType target, Offsets at, Variable? variable) =>
-        stack.Push(new StackValue(target.ByRef, Source.FrameAddress) { At = at, Variable = variable });
+        _stack.Push(new StackValue(target.ByRef, Source.FrameAddress) { At = at, Variable = variable });
 
     /// <summary>Loads from a place in the frame where a small integer has only its own bytes.</summary>
     private void LoadFromFrame(RuntimeType type, Offsets at, Variable? variable)
     {
         var value = new StackValue(type, Source.Frame) { At = at, Variable = variable };
         if (type.Layout.IsSmallInteger)
-            stack.Produce(type, Widening(type.Kind), at.Raw);
+            _stack.Produce(type, Widening(type.Kind), at.Raw);
         else if (variable is not null)
-            stack.Push(value);
+            _stack.Push(value);
         else
-            stack.Store(value, stack.PushSlot(type));
+            _stack.Store(value, _stack.PushSlot(type));
     }
 
     private static Op Widening(Kind small) => small switch
@@ -81,30 +87,31 @@ internal sealed partial class Translator
     private void RestoreSign(RuntimeType type)
     {
         if (type.Kind is Kind.Int8 or Kind.Int16)
-            stack.Produce(type, Widening(type.Kind), stack.Operand(stack.Pop()));
+            _stack.Produce(type, Widening(type.Kind), _stack.Operand(_stack.Pop()));
     }
 
-    private static RuntimeType IndirectType(StackValue address) => (address.Type as ByRefType)?.Target ?? throw new Refusal("pointers");
+    private static RuntimeType IndirectType(StackValue address) =>
+        (address.Type as ByRefType)?.Target ?? throw new Refusal("pointers");
 
-    private void LoadIndirect(RuntimeType type) => LoadThrough(Coerce(stack.Pop(), type.ByRef), default, type);
+    private void LoadIndirect(RuntimeType type) => LoadThrough(Coerce(_stack.Pop(), type.ByRef), default, type);
 
     private void StoreIndirect(RuntimeType type)
     {
-        var value = Coerce(stack.Pop(), type);
-        StoreThrough(Coerce(stack.Pop(), type.ByRef), default, type, value);
+        var value = Coerce(_stack.Pop(), type);
+        StoreThrough(Coerce(_stack.Pop(), type.ByRef), default, type, value);
     }
 
     private void InitialiseObject(RuntimeType type)
     {
-        var address = Coerce(stack.Pop(), type.ByRef);
+        var address = Coerce(_stack.Pop(), type.ByRef);
         if (address.Source == Source.FrameAddress)
         {
-            stack.Spill(address.Variable);
-            stack.Clear(type.Layout, address.At);
+            _stack.Spill(address.Variable);
+            _stack.Clear(type.Layout, address.At);
             return;
         }
-        var blank = stack.Scratch(type.Layout);
-        stack.Clear(type.Layout, Offsets.Slot(blank));
+        var blank = _stack.Scratch(type.Layout);
+        _stack.Clear(type.Layout, Offsets.Slot(blank));
         StoreThrough(address, default, type, StackValue.InSlot(type, blank));
     }
 
@@ -116,45 +123,52 @@ internal sealed partial class Translator
             return;
         }
         var (load, _, slot, size, operand) = Access(address, offsets, type);
-        stack.Produce(type, load, slot, size, operand);
+        _stack.Produce(type, load, slot, size, operand);
         if (type.Layout.IsSmallInteger)
-            stack.Produce(type, Widening(type.Kind), stack.Pop().Home);
+            _stack.Produce(type, Widening(type.Kind), _stack.Pop().Home);
     }
 
     private void StoreThrough(StackValue address, Offsets offsets, RuntimeType type, StackValue value)
     {
-        stack.SpillExposed();
+        _stack.SpillExposed();
         var at = address.At + offsets;
         if (address.Source != Source.FrameAddress)
         {
-            var source = stack.Operand(value);
+            var source = _stack.Operand(value);
             var (_, store, slot, size, operand) = Access(address, offsets, type);
-            code.Emit(store, source, slot, size, operand);
+            _code.Emit(store, source, slot, size, operand);
         }
         else if (type.Layout.IsSmallInteger)
         {
-            code.Emit(Op.MoveBlock, at.Raw, stack.Operand(value), d: type.Layout.RawSize);
+            _code.Emit(Op.MoveBlock, at.Raw, _stack.Operand(value), d: type.Layout.RawSize);
         }
         else
         {
-            stack.Store(value, at);
+            _stack.Store(value, at);
         }
     }
 
-    /// <summary>The instructions that load and store the type at some offsets past an address, with their operands B, C and D.</summary>
+    /// <summary>
+    /// The instructions that load and store the type at some offsets past an address, with their operands B, C and D.
+    /// </summary>
     private (Op Load, Op Store, int Address, int Size, int Operand) Access(StackValue address, Offsets offsets, RuntimeType type)
     {
-        var (layout, slot) = (type.Layout, stack.Operand(address));
+        var (layout, slot) = (type.Layout, _stack.Operand(address));
         if (layout.Kind == Kind.Reference)
             return (Op.LoadRef, Op.StoreRef, slot, 0, offsets.Refs);
         if (layout.RefSize == 0)
         {
-            var (load, store) = layout.RawSize switch { 4 => (Op.Load4, Op.Store4), 8 => (Op.Load8, Op.Store8), _ => (Op.LoadBlock, Op.StoreBlock) };
+            var (load, store) = layout.RawSize switch
+            {
+                4 => (Op.Load4, Op.Store4),
+                8 => (Op.Load8, Op.Store8),
+                _ => (Op.LoadBlock, Op.StoreBlock),
+            };
             return (load, store, slot, layout.RawSize, offsets.Raw);
         }
-        var moved = offsets == default ? slot : stack.Scratch(Layout.Address);
+        var moved = offsets == default ? slot : _stack.Scratch(Layout.Address);
         if (moved != slot)
-            code.Emit(Op.OffsetAddress, moved, slot, d: offsets.Raw, e: offsets.Refs);
-        return (Op.LoadValue, Op.StoreValue, moved, 0, machine.Link(type));
+            _code.Emit(Op.OffsetAddress, moved, slot, d: offsets.Raw, e: offsets.Refs);
+        return (Op.LoadValue, Op.StoreValue, moved, 0, _machine.Link(type));
     }
 }

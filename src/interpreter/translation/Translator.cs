@@ -9,32 +9,32 @@ namespace Hotshell.Interpreter;
 /// </summary>
 internal sealed partial class Translator
 {
-    private readonly RuntimeMethod method;
-    private readonly LogicModule module;
-    private readonly TypeSystem types;
-    private readonly Machine machine;
-    private readonly CodeBuilder code = new();
-    private readonly List<IlInstruction> il;
-    private readonly ExceptionRegion[] regions;
-    private readonly Variable[] arguments;
-    private readonly Variable[] locals;
-    private readonly int clauseSlots;
-    private readonly EvaluationStack stack;
-    private int position;
+    private readonly RuntimeMethod _method;
+    private readonly LogicModule _module;
+    private readonly TypeSystem _types;
+    private readonly Machine _machine;
+    private readonly CodeBuilder _code = new();
+    private readonly List<IlInstruction> _il;
+    private readonly ExceptionRegion[] _regions;
+    private readonly Variable[] _arguments;
+    private readonly Variable[] _locals;
+    private readonly int _clauseSlots;
+    private readonly EvaluationStack _stack;
+    private int _position;
 
     private Translator(RuntimeMethod method, MethodBodyBlock? body)
     {
-        (this.method, module, types, machine) = (method, method.Module, method.Module.Types, method.Domain.Machine);
-        il = body is null ? [] : IlReader.Read(body.GetILReader());
-        regions = [.. body?.ExceptionRegions ?? []];
-        if (il.Exists(instruction => instruction.Code == Localloc))
+        (_method, _module, _types, _machine) = (method, method.Module, method.Module.Types, method.Domain.Machine);
+        _il = body is null ? [] : IlReader.Read(body.GetILReader());
+        _regions = [.. body?.ExceptionRegions ?? []];
+        if (_il.Exists(instruction => instruction.Code == Localloc))
             throw new Refusal("stackalloc");
         var offset = 0;
-        arguments = Declare(method.Inputs, Ldarga, ref offset);
-        locals = Declare(LocalTypes(body), Ldloca, ref offset);
-        clauseSlots = offset;
-        stack = new EvaluationStack(code, machine, offset + regions.Length * Layout.SlotSize);
-        stack.Reserve(Math.Max(stack.Start, method.Result.Layout.FrameSize));
+        _arguments = Declare(method.Inputs, Ldarga, ref offset);
+        _locals = Declare(LocalTypes(body), Ldloca, ref offset);
+        _clauseSlots = offset;
+        _stack = new EvaluationStack(_code, _machine, offset + _regions.Length * Layout.SlotSize);
+        _stack.Reserve(Math.Max(_stack.Start, method.Result.Layout.FrameSize));
     }
 
     public static MethodCode Translate(RuntimeMethod method)
@@ -55,65 +55,67 @@ internal sealed partial class Translator
         }
     }
 
-    private IlInstruction Current => il[position];
+    private IlInstruction Current => _il[_position];
 
     private MethodCode TranslateBody(int size)
     {
         FindLabels();
         ClearVariables();
-        for (; position < il.Count; position++)
+        for (; _position < _il.Count; _position++)
         {
-            code.IlOffset = Current.Offset;
-            if (labels.Contains(Current.Offset))
+            _code.IlOffset = Current.Offset;
+            if (_labels.Contains(Current.Offset))
                 EnterLabel(Current.Offset);
-            stack.BeginInstruction();
+            _stack.BeginInstruction();
             TranslateInstruction(Current);
         }
         // A handler may end where the code does.
-        foreach (var end in regions.Select(HandlerEnd).Where(end => end <= size && il.TrueForAll(next => next.Offset < end)))
-            code.MarkLabel(end);
+        foreach (var end in _regions.Select(HandlerEnd).Where(end => end <= size && _il.TrueForAll(next => next.Offset < end)))
+            _code.MarkLabel(end);
         return Finish();
     }
 
-    /// <summary>Gives a body to a method that has none, so that a delegate or a virtual call can enter it like any other.</summary>
+    /// <summary>
+    /// Gives a body to a method that has none, so that a delegate or a virtual call can enter it like any other.
+    /// </summary>
     private MethodCode TranslateThunk()
     {
-        foreach (var argument in arguments)
+        foreach (var argument in _arguments)
             LoadVariable(argument);
-        stack.BeginInstruction();
-        CallBodiless(method);
+        _stack.BeginInstruction();
+        CallBodiless(_method);
         Return();
         return Finish();
     }
 
-    private MethodCode Finish() => code.Finish(method, stack.FrameSize, stack.Start, [.. regions.Select(TranslateClause)]);
+    private MethodCode Finish() => _code.Finish(_method, _stack.FrameSize, _stack.Start, [.. _regions.Select(TranslateClause)]);
 
     private void TranslateInstruction(IlInstruction instruction)
     {
         switch (instruction.Code)
         {
             case Nop or Break or ILOpCode.Volatile or Readonly or Tail or Unaligned: break;
-            case Pop: stack.Pop(); break;
-            case Dup: stack.Duplicate(); break;
+            case Pop: _stack.Pop(); break;
+            case Dup: _stack.Duplicate(); break;
 
-            case Ldnull: stack.PushConstant(types.Null, 0); break;
-            case Ldc_i4: stack.PushConstant(types.Int32, instruction.Operand); break;
-            case Ldc_i8: stack.PushConstant(types.Int64, instruction.Operand); break;
-            case Ldc_r4: stack.PushConstant(types.Single, instruction.Operand); break;
-            case Ldc_r8: stack.PushConstant(types.Double, instruction.Operand); break;
+            case Ldnull: _stack.PushConstant(_types.Null, 0); break;
+            case Ldc_i4: _stack.PushConstant(_types.Int32, instruction.Operand); break;
+            case Ldc_i8: _stack.PushConstant(_types.Int64, instruction.Operand); break;
+            case Ldc_r4: _stack.PushConstant(_types.Single, instruction.Operand); break;
+            case Ldc_r8: _stack.PushConstant(_types.Double, instruction.Operand); break;
             case Ldstr: LoadString(instruction.Index); break;
             case Ldtoken: LoadToken(instruction.Token); break;
-            case Sizeof: stack.PushConstant(types.Int32, TypeOperand.Layout.RawSize); break;
+            case Sizeof: _stack.PushConstant(_types.Int32, TypeOperand.Layout.RawSize); break;
 
-            case Ldarg: LoadVariable(VariableOperand(arguments)); break;
-            case Ldloc: LoadVariable(VariableOperand(locals)); break;
-            case Starg: StoreVariable(VariableOperand(arguments)); break;
-            case Stloc: StoreVariable(VariableOperand(locals)); break;
-            case Ldarga: LoadVariableAddress(VariableOperand(arguments)); break;
-            case Ldloca: LoadVariableAddress(VariableOperand(locals)); break;
+            case Ldarg: LoadVariable(VariableOperand(_arguments)); break;
+            case Ldloc: LoadVariable(VariableOperand(_locals)); break;
+            case Starg: StoreVariable(VariableOperand(_arguments)); break;
+            case Stloc: StoreVariable(VariableOperand(_locals)); break;
+            case Ldarga: LoadVariableAddress(VariableOperand(_arguments)); break;
+            case Ldloca: LoadVariableAddress(VariableOperand(_locals)); break;
 
-            case >= Ldind_i1 and <= Ldind_ref: LoadIndirect(IndirectType(stack.Peek())); break;
-            case (>= Stind_ref and <= Stind_r8) or Stind_i: StoreIndirect(IndirectType(stack.Peek(1))); break;
+            case >= Ldind_i1 and <= Ldind_ref: LoadIndirect(IndirectType(_stack.Peek())); break;
+            case (>= Stind_ref and <= Stind_r8) or Stind_i: StoreIndirect(IndirectType(_stack.Peek(1))); break;
             case Ldobj: LoadIndirect(TypeOperand); break;
             case Stobj: StoreIndirect(TypeOperand); break;
             case Initobj: InitialiseObject(TypeOperand); break;
@@ -125,11 +127,11 @@ internal sealed partial class Translator
             case Stsfld: StoreStatic(FieldOperand); break;
             case Ldsflda: LoadStaticAddress(FieldOperand); break;
 
-            case Newarr: NewArray(types.ArrayOf(TypeOperand)); break;
+            case Newarr: NewArray(_types.ArrayOf(TypeOperand)); break;
             case Ldlen: LoadLength(); break;
-            case (>= Ldelem_i1 and <= Ldelem_ref) or Ldelem: LoadElement(ArrayOperand(stack.Peek(1))); break;
-            case (>= Stelem_i and <= Stelem_ref) or Stelem: StoreElement(ArrayOperand(stack.Peek(2))); break;
-            case Ldelema: LoadElementAddress(ArrayOperand(stack.Peek(1))); break;
+            case (>= Ldelem_i1 and <= Ldelem_ref) or Ldelem: LoadElement(ArrayOperand(_stack.Peek(1))); break;
+            case (>= Stelem_i and <= Stelem_ref) or Stelem: StoreElement(ArrayOperand(_stack.Peek(2))); break;
+            case Ldelema: LoadElementAddress(ArrayOperand(_stack.Peek(1))); break;
 
             case (>= Add and <= Shr_un) or (>= Add_ovf and <= Sub_ovf_un): Compute(instruction.Code); break;
             case Neg or Not: Invert(instruction.Code); break;
@@ -164,18 +166,21 @@ internal sealed partial class Translator
         }
     }
 
-    private RuntimeType TypeOperand => module.ResolveType(Current.Token, method.Context);
+    private RuntimeType TypeOperand => _module.ResolveType(Current.Token, _method.Context);
 
-    private RuntimeMethod MethodOperand => module.ResolveMethod(Current.Token, method.Context);
+    private RuntimeMethod MethodOperand => _module.ResolveMethod(Current.Token, _method.Context);
 
-    private RuntimeField FieldOperand => module.ResolveField(Current.Token, method.Context);
+    private RuntimeField FieldOperand => _module.ResolveField(Current.Token, _method.Context);
 
     /// <summary>The next instruction, unless it can also be reached by a branch, and so cannot be fused with this one.</summary>
-    private IlInstruction? Next => position + 1 < il.Count && !labels.Contains(il[position + 1].Offset) ? il[position + 1] : null;
+    private IlInstruction? Next =>
+        _position + 1 < _il.Count && !_labels.Contains(_il[_position + 1].Offset) ? _il[_position + 1] : null;
 
-    private int PopReference() => stack.Operand(Coerce(stack.Pop(), types.Object));
+    private int PopReference() => _stack.Operand(Coerce(_stack.Pop(), _types.Object));
 
-    /// <summary>Checks that the value can stand for one of the type, and makes the few conversions that IL leaves implicit.</summary>
+    /// <summary>
+    /// Checks that the value can stand for one of the type, and makes the few conversions that IL leaves implicit.
+    /// </summary>
     private StackValue Coerce(StackValue value, RuntimeType type)
     {
         var conversion = (value.Kind, type.Layout.StackKind) switch
@@ -190,7 +195,7 @@ internal sealed partial class Translator
         };
         if (conversion is not { } op)
             return value;
-        code.Emit(op, value.Home, stack.Operand(value));
+        _code.Emit(op, value.Home, _stack.Operand(value));
         return StackValue.InSlot(type, value.Home);
     }
 

@@ -3,7 +3,7 @@ namespace Hotshell.Interpreter;
 /// <summary>Arrays are the host's own, over the erased element type. An array of logic structs holds a box for each.</summary>
 internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(element.Types, [])
 {
-    private bool? direct;
+    private bool? _direct;
 
     /// <summary>For the dispatch loop: the class and element size, once the elements are known to be raw and direct.</summary>
     public (nint Class, int Size) Packed { get; private set; }
@@ -21,7 +21,7 @@ internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(ele
     public nint Class => field != 0 ? field : field = FindClass();
 
     /// <summary>Whether the elements lie in the array just as they would in a frame, so that they need no conversion.</summary>
-    public bool IsDirect => direct ??= FindWhetherDirect();
+    public bool IsDirect => _direct ??= FindWhetherDirect();
 
     /// <summary>The element type, when it is a struct of the logic.</summary>
     public LogicType? BoxedElement => field ??=

@@ -17,27 +17,30 @@ internal sealed class Forms
 
     private static readonly LogicImage Image = new(typeof(Forms).Assembly.GetManifestResourceStream("forms")!);
 
-    private readonly LogicModule module;
+    private readonly LogicModule _module;
 
     public Forms(TypeSystem types)
     {
-        module = new LogicModule(types, Image, NameOf) { IsForms = true };
-        module.IndexNames();
+        _module = new LogicModule(types, Image, NameOf) { IsForms = true };
+        _module.IndexNames();
     }
 
     /// <summary>The name under which a type is known, where one form stands for several.</summary>
     public static string CommonName(string name) => name switch
     {
-        "System.Text.StringBuilder+AppendInterpolatedStringHandler" => "System.Runtime.CompilerServices.DefaultInterpolatedStringHandler",
+        "System.Text.StringBuilder+AppendInterpolatedStringHandler" =>
+            "System.Runtime.CompilerServices.DefaultInterpolatedStringHandler",
         _ when name.StartsWith("<>y__InlineArray", StringComparison.Ordinal) => InlineArray,
-        [.., '`', '1'] when name.StartsWith("System.Runtime.CompilerServices.InlineArray", StringComparison.Ordinal) => InlineArray,
+        [.., '`', '1'] when name.StartsWith("System.Runtime.CompilerServices.InlineArray", StringComparison.Ordinal) =>
+            InlineArray,
         _ => name,
     };
 
     public static bool IsInlineArray(RuntimeType type) => type is LogicType { IsForm: true, DefinitionName: InlineArray };
 
     public static bool IsBufferHelper(LogicMethod method) => !method.Module.IsForms
-        && method.Owner.DefinitionName == "<PrivateImplementationDetails>" && method.Name.StartsWith(InlineArray, StringComparison.Ordinal);
+        && method.Owner.DefinitionName == "<PrivateImplementationDetails>"
+        && method.Name.StartsWith(InlineArray, StringComparison.Ordinal);
 
     public static bool IsSpan(RuntimeType type) => type is LogicType { IsForm: true, DefinitionName: Span or ReadOnlySpan };
 
@@ -45,11 +48,13 @@ internal sealed class Forms
     public LogicType? FindType(string name, RuntimeType[] arguments) =>
         Find(CommonName(name), arguments) is { IsStaticClass: false } form ? form : null;
 
-    /// <summary>The static class whose methods take the place of some of a type's. An instance method takes its receiver first.</summary>
+    /// <summary>
+    /// The static class whose methods take the place of some of a type's. An instance method takes its receiver first.
+    /// </summary>
     public LogicType? FindAmendments(RuntimeType owner) => Find(owner.DefinitionName, owner.Arguments);
 
     private LogicType? Find(string name, RuntimeType[] arguments) =>
-        module.Find(name) is { } definition ? module.Types.Logic(definition, arguments) : null;
+        _module.Find(name) is { } definition ? _module.Types.Logic(definition, arguments) : null;
 
     // The only attribute that the forms define themselves is the one that names what a form stands for.
     private static string NameOf(TypeDefinitionHandle handle)

@@ -6,9 +6,11 @@ namespace Hotshell.Interpreter;
 internal sealed class HostType(TypeSystem types, string name, Type? definition, RuntimeType[] arguments)
     : RuntimeType(types, arguments)
 {
-    private (Type? Type, RuntimeType[] Arguments)? instance;
+    private (Type? Type, RuntimeType[] Arguments)? _instance;
 
-    /// <summary>Null when the build left the type out. The logic may still name it, as an interface or delegate of its own.</summary>
+    /// <summary>
+    /// Null when the build left the type out. The logic may still name it, as an interface or delegate of its own.
+    /// </summary>
     public Type? Definition => definition;
 
     public override string FullName => HostNames.Generic(name, Arguments.Select(argument => argument.FullName));
@@ -34,14 +36,16 @@ internal sealed class HostType(TypeSystem types, string name, Type? definition, 
     internal override bool IsInterface => definition?.IsInterface ?? !IsDelegate;
 
     internal override bool IsDelegate => definition?.IsAssignableTo(typeof(Delegate))
-        ?? (name.StartsWith("System.Func`", StringComparison.Ordinal) || name.StartsWith("System.Action`", StringComparison.Ordinal));
+        ?? name.Split('`')[0] is "System.Func" or "System.Action";
 
     internal override Type HostView =>
         Instance.Type ?? throw new TypeLoadException($"The type {FullName} is not part of this build of the host.");
 
     internal override RuntimeType Erased => field ??= Exists && CanHoldLogic ? this : Types.Object;
 
-    /// <summary>False if the logic may have values of this type that cannot be converted to it, and must stay what they are.</summary>
+    /// <summary>
+    /// False if the logic may have values of this type that cannot be converted to it, and must stay what they are.
+    /// </summary>
     private bool CanHoldLogic => this switch
     {
         { IsDelegate: true } => !IsSubstituted && Types.Domain.Delegates.CanConvertTo(HostView),
@@ -49,7 +53,8 @@ internal sealed class HostType(TypeSystem types, string name, Type? definition, 
         _ => definition != typeof(Enum) && definition != typeof(ValueType),
     };
 
-    private (Type? Type, RuntimeType[] Arguments) Instance => instance ??= Types.Descend(this, static type => type.Instantiate());
+    private (Type? Type, RuntimeType[] Arguments) Instance =>
+        _instance ??= Types.Descend(this, static type => type.Instantiate());
 
     private protected override Layout Measure()
     {

@@ -5,9 +5,10 @@ namespace Hotshell.Interpreter;
 /// <summary>The names of a logic enum. Values are handled as their bits, zero-extended.</summary>
 internal sealed class LogicEnum(LogicType type)
 {
-    private bool? isFlags;
+    private bool? _isFlags;
 
-    public RuntimeType Underlying => field ??= type.InstanceFields is [{ Type: HostType { Definition.IsPrimitive: true } integer }]
+    public RuntimeType Underlying => field ??=
+        type.InstanceFields is [{ Type: HostType { Definition.IsPrimitive: true } integer }]
         ? integer
         : throw new BadImageFormatException($"The enum {type} has no integer type.");
 
@@ -17,7 +18,8 @@ internal sealed class LogicEnum(LogicType type)
         .Select(member => (member.Name, Bits: BitsOf(member.ReadConstant()!)))
         .OrderBy(member => member.Bits)];
 
-    private bool IsFlags => isFlags ??= type.Module.Image.HasAttribute(type.Definition.Row.GetCustomAttributes(), "System.FlagsAttribute");
+    private bool IsFlags =>
+        _isFlags ??= type.Module.Image.HasAttribute(type.Definition.Row.GetCustomAttributes(), "System.FlagsAttribute");
 
     /// <summary>Takes a boxed value of the enum, or any integer.</summary>
     public ulong BitsOf(object value)

@@ -5,8 +5,8 @@ namespace Hotshell.Interpreter;
 
 public sealed class LogicField : RuntimeField
 {
-    private readonly FieldDefinition row;
-    private Offsets position;
+    private readonly FieldDefinition _row;
+    private Offsets _position;
 
     internal LogicField(LogicType owner, FieldDefinitionHandle handle)
         : this(owner, owner.Module.Metadata.GetFieldDefinition(handle))
@@ -15,23 +15,23 @@ public sealed class LogicField : RuntimeField
 
     private LogicField(LogicType owner, FieldDefinition row)
         : base(owner.Module, owner, owner.Module.Image.Text(row.Name), owner.Module.Image.Signature(row.Signature).ReadField()) =>
-        this.row = row;
+        _row = row;
 
-    public bool IsStatic => row.Attributes.HasFlag(FieldAttributes.Static);
+    public bool IsStatic => _row.Attributes.HasFlag(FieldAttributes.Static);
 
     public LogicType DeclaringType => (LogicType)Owner;
 
-    internal bool IsConstant => row.Attributes.HasFlag(FieldAttributes.Literal);
+    internal bool IsConstant => _row.Attributes.HasFlag(FieldAttributes.Literal);
 
     /// <summary>Whether the field stands for bytes in the image, from which arrays and spans are initialised.</summary>
-    internal bool IsData => row.Attributes.HasFlag(FieldAttributes.HasFieldRVA);
+    internal bool IsData => _row.Attributes.HasFlag(FieldAttributes.HasFieldRVA);
 
     internal override Offsets? Position
     {
         get
         {
             _ = IsStatic ? DeclaringType.StaticContents : DeclaringType.Contents;
-            return IsConstant || IsData ? throw new InvalidOperationException($"{this} is a constant.") : position;
+            return IsConstant || IsData ? throw new InvalidOperationException($"{this} is a constant.") : _position;
         }
     }
 
@@ -48,16 +48,16 @@ public sealed class LogicField : RuntimeField
             Values.Unbox(Type, Crossing.ToLogic(value), In(instance));
     }
 
-    internal void PlaceAt(Offsets offsets) => position = offsets;
+    internal void PlaceAt(Offsets offsets) => _position = offsets;
 
     internal object? ReadConstant()
     {
-        var constant = Module.Metadata.GetConstant(row.GetDefaultValue());
+        var constant = Module.Metadata.GetConstant(_row.GetDefaultValue());
         return Module.Metadata.GetBlobReader(constant.Value).ReadConstant(constant.TypeCode);
     }
 
     internal byte[] ReadData() =>
-        Module.Image.Data(row).ReadBytes(Type is LogicType block ? block.Definition.Row.GetLayout().Size : Type.Layout.RawSize);
+        Module.Image.Data(_row).ReadBytes(Type is LogicType block ? block.Definition.Row.GetLayout().Size : Type.Layout.RawSize);
 
     private Place In(LogicInstance? instance)
     {

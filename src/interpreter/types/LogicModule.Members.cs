@@ -5,8 +5,8 @@ namespace Hotshell.Interpreter;
 
 internal sealed partial class LogicModule
 {
-    private readonly Dictionary<Instantiation, RuntimeMethod> referencedMethods = [];
-    private readonly Dictionary<Instantiation, HostField> hostFields = [];
+    private readonly Dictionary<Instantiation, RuntimeMethod> _referencedMethods = [];
+    private readonly Dictionary<Instantiation, HostField> _hostFields = [];
 
     public RuntimeMethod ResolveMethod(EntityHandle handle, GenericContext context)
     {
@@ -24,17 +24,18 @@ internal sealed partial class LogicModule
     {
         if (handle.Kind == HandleKind.MethodDefinition)
         {
-            var owner = types.Logic(Definition(Metadata.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType()), []);
+            var declaring = Metadata.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType();
+            var owner = types.Logic(Definition(declaring), []);
             var method = owner.Method((MethodDefinitionHandle)handle, arguments);
             return Forms.IsBufferHelper(method) ? BufferHelper(method) : method;
         }
         var reference = Metadata.GetMemberReference((MemberReferenceHandle)handle);
         var parent = ResolveType(reference.Parent, context);
         var key = new Instantiation(MetadataTokens.GetToken(handle), [parent, .. arguments]);
-        if (!referencedMethods.TryGetValue(key, out var found))
+        if (!_referencedMethods.TryGetValue(key, out var found))
         {
             var signature = image.Signature(reference.Signature).ReadMethod();
-            referencedMethods[key] = found = FindMethod(parent, image.Text(reference.Name), signature, arguments);
+            _referencedMethods[key] = found = FindMethod(parent, image.Text(reference.Name), signature, arguments);
         }
         return found;
     }
@@ -51,15 +52,16 @@ internal sealed partial class LogicModule
         if (owner is LogicType logic)
             return FindField(logic, name);
         var key = new Instantiation(name, [owner]);
-        if (!hostFields.TryGetValue(key, out var found))
-            hostFields[key] = found = new HostField(this, owner, name, image.Signature(reference.Signature).ReadField());
+        if (!_hostFields.TryGetValue(key, out var found))
+            _hostFields[key] = found = new HostField(this, owner, name, image.Signature(reference.Signature).ReadField());
         return found;
     }
 
     private RuntimeMethod FindMethod(RuntimeType owner, string name, MethodSignature signature, RuntimeType[] arguments)
     {
         if (owner is not LogicType logic)
-            return Amendment(owner, name, signature, arguments) ?? (RuntimeMethod)new HostMethod(this, owner, name, signature, arguments);
+            return Amendment(owner, name, signature, arguments)
+                ?? (RuntimeMethod)new HostMethod(this, owner, name, signature, arguments);
         return logic.FindMethod(name, signature.Parameters.Select(Spell).ToArray(), Spell(signature.Result), arguments)
             ?? throw new MissingMethodException($"The interpreter finds no method {name} in {owner}.");
     }
@@ -74,7 +76,9 @@ internal sealed partial class LogicModule
         return amendments.FindMethod(name, [.. parameters], Spell(signature.Result), arguments);
     }
 
-    /// <summary>The forms have helpers for the compiler's own buffers, but not for an inline array that the logic declares.</summary>
+    /// <summary>
+    /// The forms have helpers for the compiler's own buffers, but not for an inline array that the logic declares.
+    /// </summary>
     private LogicMethod BufferHelper(LogicMethod helper) => helper.TypeArguments is [var buffer, _] && Forms.IsInlineArray(buffer)
         && Amendment(helper.Owner, helper.Name, helper.Signature, helper.TypeArguments) is { } amendment
         ? amendment

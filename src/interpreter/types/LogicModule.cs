@@ -7,8 +7,8 @@ namespace Hotshell.Interpreter;
 /// <param name="nameOf">Gives each type definition the name by which it is known.</param>
 internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Func<TypeDefinitionHandle, string> nameOf)
 {
-    private readonly Dictionary<int, LogicDefinition> definitions = [];
-    private readonly Dictionary<string, LogicDefinition> byName = [];
+    private readonly Dictionary<int, LogicDefinition> _definitions = [];
+    private readonly Dictionary<string, LogicDefinition> _byName = [];
 
     public TypeSystem Types => types;
 
@@ -25,7 +25,8 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
     public IEnumerable<LogicDefinition> Definitions => Metadata.TypeDefinitions.Skip(1).Select(Definition);
 
     /// <summary>The names of the host's interfaces, other than generic ones, that some type here implements.</summary>
-    public HashSet<string> HostInterfaces => field ??= [.. Enumerable.Range(1, Metadata.GetTableRowCount(TableIndex.InterfaceImpl))
+    public HashSet<string> HostInterfaces => field ??= [.. Enumerable
+        .Range(1, Metadata.GetTableRowCount(TableIndex.InterfaceImpl))
         .Select(row => Metadata.GetInterfaceImplementation(MetadataTokens.InterfaceImplementationHandle(row)).Interface)
         .Where(listed => listed.Kind == HandleKind.TypeReference)
         .Distinct()
@@ -35,10 +36,10 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
     public void IndexNames()
     {
         foreach (var definition in Definitions)
-            byName.TryAdd(definition.Name, definition);
+            _byName.TryAdd(definition.Name, definition);
     }
 
-    public LogicDefinition? Find(string name) => byName.GetValueOrDefault(name);
+    public LogicDefinition? Find(string name) => _byName.GetValueOrDefault(name);
 
     public RuntimeType ResolveType(EntityHandle handle, GenericContext context) => handle.Kind == HandleKind.TypeSpecification
         ? Resolve(image.Signature(Metadata.GetTypeSpecification((TypeSpecificationHandle)handle).Signature).ReadType(), context)
@@ -73,8 +74,8 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
     private LogicDefinition Definition(TypeDefinitionHandle handle)
     {
         var row = MetadataTokens.GetRowNumber(handle);
-        if (!definitions.TryGetValue(row, out var definition))
-            definitions[row] = definition = new LogicDefinition(this, handle, nameOf(handle));
+        if (!_definitions.TryGetValue(row, out var definition))
+            _definitions[row] = definition = new LogicDefinition(this, handle, nameOf(handle));
         return definition;
     }
 

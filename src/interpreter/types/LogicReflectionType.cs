@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>What <c>typeof</c> gives for a logic type: its names, its ancestry and an enum's values, but not its members.</summary>
+/// <summary>
+/// What <c>typeof</c> gives for a logic type: its names, its ancestry and an enum's values, but not its members.
+/// </summary>
 internal sealed class LogicReflectionType(LogicType type) : TypeDelegator(typeof(object))
 {
     public LogicType Logic => type;
@@ -35,14 +37,17 @@ internal sealed class LogicReflectionType(LogicType type) : TypeDelegator(typeof
 
     public override int GetHashCode() => type.GetHashCode();
 
-    public override Type[] GetGenericArguments() => Ask(() => Array.ConvertAll(type.Arguments, argument => argument.ReflectionType));
+    public override Type[] GetGenericArguments() =>
+        Ask(() => Array.ConvertAll(type.Arguments, argument => argument.ReflectionType));
 
     public override bool IsInstanceOfType(object? o) => o is not null && Ask(() => type.IsInstance(Crossing.ToLogic(o)));
 
-    public override bool IsAssignableFrom(Type? c) => c is LogicReflectionType other && Ask(() => other.Logic.IsAssignableTo(type));
+    public override bool IsAssignableFrom(Type? c) =>
+        c is LogicReflectionType other && Ask(() => other.Logic.IsAssignableTo(type));
 
     [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.Interfaces)]
-    public override Type[] GetInterfaces() => Ask(() => type.AllInterfaces.Distinct().Select(listed => listed.ReflectionType).ToArray());
+    public override Type[] GetInterfaces() =>
+        Ask(() => type.AllInterfaces.Distinct().Select(listed => listed.ReflectionType).ToArray());
 
     public override Type GetEnumUnderlyingType() => Ask(() => type.Enum.Underlying.HostView);
 
@@ -50,7 +55,8 @@ internal sealed class LogicReflectionType(LogicType type) : TypeDelegator(typeof
 
     public override string? GetEnumName(object value) => Ask(() => type.Enum.NameOf(type.Enum.BitsOf(value)));
 
-    public override bool IsEnumDefined(object value) => value is string name ? GetEnumNames().Contains(name) : GetEnumName(value) is not null;
+    public override bool IsEnumDefined(object value) =>
+        value is string name ? GetEnumNames().Contains(name) : GetEnumName(value) is not null;
 
     public override Array GetEnumValuesAsUnderlyingType() => Ask(() =>
     {

@@ -7,8 +7,8 @@ public sealed partial class LogicType
 {
     private const int MaxSize = 1 << 20;
 
-    private bool initialised;
-    private ExceptionDispatchInfo? initialisationError;
+    private bool _initialised;
+    private ExceptionDispatchInfo? _initialisationError;
 
     /// <summary>The fields that this type itself declares.</summary>
     public IReadOnlyList<LogicField> Fields => Locked(static type => type.DeclaredFields);
@@ -32,7 +32,8 @@ public sealed partial class LogicType
     /// </summary>
     internal object ElementMark { get; set; } = new();
 
-    private LogicField[] DeclaredFields => field ??= [.. Definition.Row.GetFields().Select(handle => new LogicField(this, handle))];
+    private LogicField[] DeclaredFields =>
+        field ??= [.. Definition.Row.GetFields().Select(handle => new LogicField(this, handle))];
 
     /// <summary>The field of that name, in this class or else the nearest base class.</summary>
     public LogicField? FindField(string name)
@@ -44,19 +45,19 @@ public sealed partial class LogicType
     /// <summary>Runs the static constructor, once. If it failed, every later use of the type fails in the same way.</summary>
     internal void Initialise()
     {
-        initialisationError?.Throw();
-        if (initialised)
+        _initialisationError?.Throw();
+        if (_initialised)
             return;
-        initialised = true;
+        _initialised = true;
         try
         {
             Named(".cctor").FirstOrDefault()?.Invoke(null);
         }
         catch (Exception error)
         {
-            initialisationError = ExceptionDispatchInfo.Capture(new TypeInitializationException(FullName, error));
+            _initialisationError = ExceptionDispatchInfo.Capture(new TypeInitializationException(FullName, error));
         }
-        initialisationError?.Throw();
+        _initialisationError?.Throw();
     }
 
     private protected override Layout Measure() => IsEnum ? Enum.Underlying.Layout : IsValueType ? Contents : Layout.Reference;

@@ -7,7 +7,7 @@ public sealed partial class LogicType
 {
     internal DispatchCache Dispatch;
 
-    private readonly Dictionary<Instantiation, LogicMethod> methods = [];
+    private readonly Dictionary<Instantiation, LogicMethod> _methods = [];
 
     /// <summary>The methods that this type itself declares, in their order, without constructors and generic methods.</summary>
     public IReadOnlyList<LogicMethod> Methods => Locked(static type => type.CallableMethods);
@@ -49,8 +49,8 @@ public sealed partial class LogicType
     internal LogicMethod Method(MethodDefinitionHandle handle, RuntimeType[] typeArguments)
     {
         var key = new Instantiation(MetadataTokens.GetRowNumber(handle), typeArguments);
-        if (!methods.TryGetValue(key, out var method))
-            methods[key] = method = new LogicMethod(this, handle, typeArguments);
+        if (!_methods.TryGetValue(key, out var method))
+            _methods[key] = method = new LogicMethod(this, handle, typeArguments);
         return method;
     }
 

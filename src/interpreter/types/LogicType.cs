@@ -2,10 +2,12 @@ using System.Reflection;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>A class, struct, interface, enum or delegate type of the logic. Its parts are read when they are first needed.</summary>
+/// <summary>
+/// A class, struct, interface, enum or delegate type of the logic. Its parts are read when they are first needed.
+/// </summary>
 public sealed partial class LogicType : RuntimeType
 {
-    private RuntimeType? baseType;
+    private RuntimeType? _baseType;
 
     internal LogicType(LogicDefinition definition, RuntimeType[] arguments) : base(definition.Module.Types, arguments)
     {
@@ -64,7 +66,7 @@ public sealed partial class LogicType : RuntimeType
         : IsTuple ? Types.Original(Definition.Name, "System.Runtime", Arguments)
         : this;
 
-    internal RuntimeType? BaseType => baseType ??= Types.Descend(this, static type => type.ReadBaseType());
+    internal RuntimeType? BaseType => _baseType ??= Types.Descend(this, static type => type.ReadBaseType());
 
     /// <summary>The nearest base class that is the host's.</summary>
     internal HostType HostBase => BaseType is LogicType parent ? parent.HostBase : BaseType as HostType ?? Types.Object;
@@ -86,7 +88,8 @@ public sealed partial class LogicType : RuntimeType
         .SelectMany(type => Types.Domain.Adaptors.Where(adaptor => adaptor.ServedTypes.Contains(type.HostView)))
         .Distinct()];
 
-    private Type Reflected => field ??= Original is HostType { Exists: true } original && original.HostArguments.SequenceEqual(Arguments)
+    private Type Reflected => field ??=
+        Original is HostType { Exists: true } original && original.HostArguments.SequenceEqual(Arguments)
         ? original.HostView
         : new LogicReflectionType(this);
 

@@ -5,18 +5,19 @@ namespace Hotshell.Interpreter;
 /// <summary>Finds the method with which one logic type answers a virtual or interface method.</summary>
 internal sealed class Overrides(LogicType type)
 {
-    private readonly Dictionary<RuntimeMethod, LogicMethod?> found = [];
-    private readonly Dictionary<(Type, string), LogicMethod?> foundForHost = [];
+    private readonly Dictionary<RuntimeMethod, LogicMethod?> _found = [];
+    private readonly Dictionary<(Type, string), LogicMethod?> _foundForHost = [];
 
     /// <summary>Null when the logic leaves the method to the host.</summary>
     public LogicMethod? Find(RuntimeMethod declared)
     {
-        if (found.TryGetValue(declared, out var method))
+        if (_found.TryGetValue(declared, out var method))
             return method;
-        method = Find(new Slot(declared.Owner, declared.Name, declared.Parameters, declared.TypeArguments, declared as LogicMethod));
+        method = Find(
+            new Slot(declared.Owner, declared.Name, declared.Parameters, declared.TypeArguments, declared as LogicMethod));
         if (method is not null && (method.HasThis != declared.HasThis || method.Shape != declared.Shape))
             throw new InvalidProgramException($"{method} does not fit {declared}.");
-        return found[declared] = method;
+        return _found[declared] = method;
     }
 
     /// <summary>
@@ -25,15 +26,16 @@ internal sealed class Overrides(LogicType type)
     /// </summary>
     public LogicMethod? Find(Type contract, string name, int parameterCount)
     {
-        if (foundForHost.TryGetValue((contract, name), out var method))
+        if (_foundForHost.TryGetValue((contract, name), out var method))
             return method;
-        var candidates = type.AllInterfaces.Append(type.Types.Object).OfType<HostType>().Where(host => host.Definition == contract);
+        var candidates = type.AllInterfaces.Append(type.Types.Object).OfType<HostType>()
+            .Where(host => host.Definition == contract);
         if (candidates.MaxBy(host => host.Arguments.Contains(type)) is { } owner)
         {
             var parameter = owner.Arguments.FirstOrDefault() ?? type.Types.Object;
             method = Find(new Slot(owner, name, [.. Enumerable.Repeat(parameter, parameterCount)], [], null));
         }
-        return foundForHost[(contract, name)] = method;
+        return _foundForHost[(contract, name)] = method;
     }
 
     private LogicMethod? Find(Slot slot) => slot.Owner.IsInterface ? Implementation(slot) : Override(slot);
@@ -65,7 +67,8 @@ internal sealed class Overrides(LogicType type)
             if (listed is null)
                 continue;
             var exact = slot.On(listed);
-            if (level.Lineage.Select(next => Explicit(next, exact) ?? PublicImplicit(next, exact)).FirstOrDefault(IsFound) is { } method)
+            var candidates = level.Lineage.Select(next => Explicit(next, exact) ?? PublicImplicit(next, exact));
+            if (candidates.FirstOrDefault(candidate => candidate is not null) is { } method)
                 return method.HasThis ? Override(Slot.Of(method)) : method;
         }
         return Default(slot);
@@ -74,12 +77,11 @@ internal sealed class Overrides(LogicType type)
     /// <summary>The body that the most specific of the type's interfaces gives the method.</summary>
     private LogicMethod? Default(Slot slot)
     {
-        var bodies = type.AllInterfaces.OfType<LogicType>().Select(listed => Explicit(listed, slot)).OfType<LogicMethod>().ToList();
+        var bodies = type.AllInterfaces.OfType<LogicType>()
+            .Select(listed => Explicit(listed, slot)).OfType<LogicMethod>().ToList();
         return bodies.Find(body => bodies.TrueForAll(other => body.Owner.IsAssignableTo(other.Owner)))
             ?? (type.IsAssignableTo(slot.Owner) ? slot.Method : null);
     }
-
-    private static bool IsFound(LogicMethod? method) => method is not null;
 
     private static LogicMethod? PublicImplicit(LogicType level, Slot slot) =>
         Implicit(level, slot) is { IsPublic: true } method ? method : null;
@@ -104,9 +106,11 @@ internal sealed class Overrides(LogicType type)
     }
 
     /// <summary>What identifies a virtual method, with the logic's declaration of it if there is one.</summary>
-    private sealed record Slot(RuntimeType Owner, string Name, RuntimeType[] Parameters, RuntimeType[] TypeArguments, LogicMethod? Method)
+    private sealed record Slot(
+        RuntimeType Owner, string Name, RuntimeType[] Parameters, RuntimeType[] TypeArguments, LogicMethod? Method)
     {
-        public static Slot Of(LogicMethod method) => new(method.Owner, method.Name, method.Parameters, method.TypeArguments, method);
+        public static Slot Of(LogicMethod method) =>
+            new(method.Owner, method.Name, method.Parameters, method.TypeArguments, method);
 
         /// <summary>The same method of a variant of its interface.</summary>
         public Slot On(RuntimeType variant)
@@ -117,7 +121,8 @@ internal sealed class Overrides(LogicType type)
                 return Of(((LogicType)variant).Method(Method.Handle, TypeArguments));
             return this with { Owner = variant, Parameters = Array.ConvertAll(Parameters, Vary) };
 
-            RuntimeType Vary(RuntimeType type) => Array.IndexOf(Owner.Arguments, type) is >= 0 and var i ? variant.Arguments[i] : type;
+            RuntimeType Vary(RuntimeType type) =>
+                Array.IndexOf(Owner.Arguments, type) is >= 0 and var i ? variant.Arguments[i] : type;
         }
     }
 }

@@ -3,10 +3,10 @@ namespace Hotshell.Interpreter;
 /// <summary>A field of the logic or of the host.</summary>
 public abstract class RuntimeField
 {
-    private readonly TypeSignature signature;
+    private readonly TypeSignature _signature;
 
     private protected RuntimeField(LogicModule module, RuntimeType owner, string name, TypeSignature signature) =>
-        (Module, Owner, Name, this.signature) = (module, owner, name, signature);
+        (Module, Owner, Name, _signature) = (module, owner, name, signature);
 
     public string Name { get; }
 
@@ -15,7 +15,7 @@ public abstract class RuntimeField
         get
         {
             lock (Owner.Types.Domain.Gate)
-                return field ??= Module.Resolve(signature, new GenericContext(Owner.Arguments, []));
+                return field ??= Module.Resolve(_signature, new GenericContext(Owner.Arguments, []));
         }
     }
 

@@ -6,7 +6,7 @@ public abstract unsafe class RuntimeMethod
     /// <summary>The translated code once the method is ready to be called, and null until then.</summary>
     internal Instruction* Ready;
 
-    private MethodCode? code;
+    private MethodCode? _code;
 
     private protected RuntimeMethod(
         LogicModule module, RuntimeType owner, string name, MethodSignature signature, RuntimeType[] typeArguments) =>
@@ -99,9 +99,9 @@ public abstract unsafe class RuntimeMethod
 
     private Instruction* Prepare()
     {
-        code ??= Translator.Translate(this);
+        _code ??= Translator.Translate(this);
         InitialiseOwner();
-        return Ready = code.Entry;
+        return Ready = _code.Entry;
     }
 
     private static string Outline(RuntimeType type) => type is ByRefType reference

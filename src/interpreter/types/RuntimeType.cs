@@ -2,11 +2,13 @@ using System.Reflection;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>A type as the logic sees it: one of its own, a host type, an array or a reference. Equal types are one object.</summary>
+/// <summary>
+/// A type as the logic sees it: one of its own, a host type, an array or a reference. Equal types are one object.
+/// </summary>
 public abstract class RuntimeType
 {
-    private readonly Dictionary<RuntimeType, bool> assignable = [];
-    private Layout? layout;
+    private readonly Dictionary<RuntimeType, bool> _assignable = [];
+    private Layout? _layout;
 
     private protected RuntimeType(TypeSystem types, RuntimeType[] arguments) => (Types, Arguments) = (types, arguments);
 
@@ -15,14 +17,16 @@ public abstract class RuntimeType
     /// <summary>What <c>typeof</c> gives in the logic.</summary>
     public virtual Type ReflectionType => HostView;
 
-    /// <summary>The type of the objects that the host meets: for a logic class, its adaptor's or <see cref="LogicInstance"/>.</summary>
+    /// <summary>
+    /// The type of the objects that the host meets: for a logic class, its adaptor's or <see cref="LogicInstance"/>.
+    /// </summary>
     public virtual Type HostFacingType => HostView;
 
     internal TypeSystem Types { get; }
 
     internal RuntimeType[] Arguments { get; }
 
-    internal Layout Layout => layout ??= MeasureOnce();
+    internal Layout Layout => _layout ??= MeasureOnce();
 
     internal Kind Kind => Layout.Kind;
 
@@ -54,7 +58,8 @@ public abstract class RuntimeType
         lock (Types.Domain.Gate)
         {
             var type = this is ByRefType reference ? reference.Target : this;
-            return value is null || type.IsInstance(Crossing.ToLogic(value)) || (type.IsValueType && type.Erased.IsInstance(value));
+            return value is null || type.IsInstance(Crossing.ToLogic(value))
+                || (type.IsValueType && type.Erased.IsInstance(value));
         }
     }
 
@@ -69,8 +74,8 @@ public abstract class RuntimeType
     {
         if (target == this || target == Types.Object)
             return true;
-        if (!assignable.TryGetValue(target, out var answer))
-            assignable[target] = answer = Types.Descend(target, Inherits);
+        if (!_assignable.TryGetValue(target, out var answer))
+            _assignable[target] = answer = Types.Descend(target, Inherits);
         return answer;
     }
 

@@ -5,8 +5,8 @@ internal sealed class TypeSystem
 {
     private const int MaxDepth = 100;
 
-    private readonly Dictionary<Instantiation, RuntimeType> known = [];
-    private int depth;
+    private readonly Dictionary<Instantiation, RuntimeType> _known = [];
+    private int _depth;
 
     public TypeSystem(LogicDomain domain)
     {
@@ -32,7 +32,7 @@ internal sealed class TypeSystem
 
     public HostType Double => field ??= Host(typeof(double));
 
-    public HostType Void => field ??= Host(typeof(void));
+    public HostType String => field ??= Host(typeof(string));
 
     public HostType Instance => field ??= Host(typeof(LogicInstance));
 
@@ -82,19 +82,19 @@ internal sealed class TypeSystem
     {
         try
         {
-            return ++depth <= MaxDepth ? step(from) : throw new BadImageFormatException("A type is defined in terms of itself.");
+            return ++_depth <= MaxDepth ? step(from) : throw new BadImageFormatException("A type is defined in terms of itself.");
         }
         finally
         {
-            depth--;
+            _depth--;
         }
     }
 
     private T Intern<T>(object definition, RuntimeType[] arguments, Func<T> create) where T : RuntimeType
     {
         var key = new Instantiation(definition, arguments);
-        if (!known.TryGetValue(key, out var type))
-            known[key] = type = create();
+        if (!_known.TryGetValue(key, out var type))
+            _known[key] = type = create();
         return (T)type;
     }
 }

@@ -41,8 +41,10 @@ public static class Library
     public static string EnumsByTheirType() =>
         Show(Each(Enum.GetValues<Gear>()), Each(Enum.GetNames(typeof(Gear))), Enum.Parse<Gear>("shield, sword", ignoreCase: true))
         + Show(Enum.TryParse("Axe", out Gear gear), gear, Enum.IsDefined(Gear.Cursed), (Gear)4, Gear.Cursed | Gear.Sword)
-        + Show($"{Gear.Cursed:D} {Gear.Cursed:X} {Gear.Sword,-7}|", Convert.ToInt32(Gear.Cursed), Gear.Sword.CompareTo(Gear.Cursed))
-        + Show(Enum.ToObject(typeof(Gear), 2), ((Gear)3).HasFlag(Gear.Shield), (sbyte)(object)Gear.Shield, (Gear?)(object)Gear.Sword)
+        + Show($"{Gear.Cursed:D} {Gear.Cursed:X} {Gear.Sword,-7}|", Convert.ToInt32(Gear.Cursed),
+            Gear.Sword.CompareTo(Gear.Cursed))
+        + Show(Enum.ToObject(typeof(Gear), 2), ((Gear)3).HasFlag(Gear.Shield), (sbyte)(object)Gear.Shield,
+            (Gear?)(object)Gear.Sword)
         + Show(Each(Enum.GetValues<DayOfWeek>()), Enum.Parse<DayOfWeek>("Friday"), Try(() => Enum.Parse<Gear>("Axe")));
 
     public static string TypesAndActivation()
@@ -50,8 +52,10 @@ public static class Library
         var spider = (Beast)Activator.CreateInstance(typeof(Spider), 8)!;
         var twin = spider.Twin();
         twin.Legs++;
-        return Show(twin, spider.Legs, twin.GetType() == typeof(Spider), typeof(Spider).BaseType, typeof(Spider).IsSubclassOf(typeof(Beast)))
-            + Show(typeof(Beast).IsAssignableFrom(twin.GetType()), typeof(Beast).IsInstanceOfType("text"), typeof(Gear).IsEnum, typeof(int?));
+        return Show(twin, spider.Legs, twin.GetType() == typeof(Spider), typeof(Spider).BaseType,
+            typeof(Spider).IsSubclassOf(typeof(Beast)))
+            + Show(typeof(Beast).IsAssignableFrom(twin.GetType()), typeof(Beast).IsInstanceOfType("text"), typeof(Gear).IsEnum,
+                typeof(int?));
     }
 
     public static string SequencesAndComparersOfTheLogic()
@@ -74,14 +78,16 @@ public static class Library
         List<Beast> beasts = [new Spider(8), new Beast()];
         Gear[] gear = [Gear.Shield, Gear.None];
         var weights = new Dictionary<Enum, int> { [Gear.Sword] = 3 };
-        return Show(Each(beasts.OfType<Spider>()), Try(() => Each(beasts.Cast<Spider>())), Each(gear.Zip(beasts)), Each(gear.Index()))
+        return Show(Each(beasts.OfType<Spider>()), Try(() => Each(beasts.Cast<Spider>())), Each(gear.Zip(beasts)),
+            Each(gear.Index()))
             + Show(string.Join('+', gear), weights[Gear.Sword], Array.IndexOf(new (int, string?)[2], default));
     }
 
     public static string DelegatesInCollections()
     {
         var calls = 0;
-        var table = new Dictionary<string, Func<long, char, string>> { ["repeat"] = (count, letter) => new string(letter, (int)count) };
+        var table = new Dictionary<string, Func<long, char, string>>();
+        table["repeat"] = (count, letter) => new string(letter, (int)count);
         List<Measure> measures = [Length, (text, ref count) => count += 10];
         var both = measures[0] + measures[1] + Length - measures[1];
         Func<string> bound = 12.5.ToString, extension = "loud".Shout;
@@ -99,7 +105,8 @@ public static class Library
         ranks.Sort();
         gaps[1] ??= 7;
         gaps[2]++;
-        return Show(cells[(1, 2)], cells[(2, 1)], cells.ContainsKey((2, 2)), Each(ranks), Each(gaps), Math.DivRem(7, 2), (1, 2, 3, 4, 5, 6, 7, 8, 9));
+        return Show(cells[(1, 2)], cells[(2, 1)], cells.ContainsKey((2, 2)), Each(ranks), Each(gaps), Math.DivRem(7, 2),
+            (1, 2, 3, 4, 5, 6, 7, 8, 9));
     }
 
     public static string SpansAndHandlers()
@@ -112,7 +119,8 @@ public static class Library
         ReadOnlySpan<long> constants = [1L << 40, 2];
         var text = new StringBuilder().Append($"{numbers[0],3}|").AppendLine(CultureInfo.InvariantCulture, $"{0.5:P0}");
         return Show(Each(numbers[1..]), numbers.Contains(18), constants[0], "abc"u8[1], text, int.Parse("a12".AsSpan(1)))
-            + Show(" pad ".AsSpan().Trim().ToString(), string.Join("-", "a,b;c".Split(',', ';')), Try(() => numbers.AsSpan(5).Length));
+            + Show(" pad ".AsSpan().Trim().ToString(), string.Join("-", "a,b;c".Split(',', ';')),
+                Try(() => numbers.AsSpan(5).Length));
     }
 
     public static string ExceptionsDerivedFromSpecialOnes()

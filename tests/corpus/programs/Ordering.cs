@@ -3,10 +3,12 @@ using Corpus.Hosting;
 
 namespace Corpus;
 
-/// <summary>Code in which a translator that delays its loads, or shares its slots, would see a value too late or too soon.</summary>
+/// <summary>
+/// Code in which a translator that delays its loads, or shares its slots, would see a value too late or too soon.
+/// </summary>
 public static class Ordering
 {
-    private static int shared;
+    private static int _shared;
 
     private struct Mixed
     {
@@ -39,8 +41,9 @@ public static class Ordering
         (a, b) = (b, a);
         items[a] = a = 0;
         items[a++] += items[a++] * a;
-        shared = 1;
-        return Show(sum, a, b, Each(items), a + Bump(ref a) + a, shared + Bump(ref shared) + shared, b - (b > 0 ? b = 9 : 0) - b);
+        _shared = 1;
+        return Show(sum, a, b, Each(items), a + Bump(ref a) + a, _shared + Bump(ref _shared) + _shared,
+            b - (b > 0 ? b = 9 : 0) - b);
     }
 
     public static string SmallIntegersByAddress()
@@ -54,7 +57,8 @@ public static class Ordering
         var before = Show(tiny + 0, small + 0, signed + 0, letter + 0, flag);
         Set(ref tiny, sbyte.MinValue);
         Set(ref signed, short.MinValue);
-        return before + Show(tiny + 0, signed + 0, short.TryParse("-7", out signed), signed + 0, byte.TryParse("x", out small), small);
+        return before + Show(tiny + 0, signed + 0, short.TryParse("-7", out signed), signed + 0,
+            byte.TryParse("x", out small), small);
     }
 
     public static string StructsOfEveryKindOfField()
@@ -70,12 +74,13 @@ public static class Ordering
         grid[1, 0].Label.Use();
         grid[0, 1].Tiny--;
         one = Twisted(one, holder.Second);
-        return Show(one, holder.First, holder.Between++, holder.Second, grid[0, 0], grid[0, 1], grid[1, 0], Twisted(one, one).Signed);
+        return Show(one, holder.First, holder.Between++, holder.Second, grid[0, 0], grid[0, 1], grid[1, 0],
+            Twisted(one, one).Signed);
     }
 
     public static string ConstructorsMoveTheirArguments()
     {
-        var span = new Span3(Vector3.One * 2, "a" + shared.GetType().Name, new Span3(Vector3.UnitX, "b", Vector3.UnitY).To);
+        var span = new Span3(Vector3.One * 2, "a" + _shared.GetType().Name, new Span3(Vector3.UnitX, "b", Vector3.UnitY).To);
         span = new Span3(span.To, span.Name, span.From);
         return Show(span, span with { Name = span.From.Y > 0 ? "up" : "down" } == span);
     }
@@ -160,7 +165,8 @@ public static class Ordering
     public static string ComparisonsWithNotANumber() => Pairs([1.0, 2.0, double.NaN], (a, b) =>
     {
         var (x, y) = ((float)a, (float)b);
-        return $"{(a < b ? 1 : 0)}{(!(a < b) ? 1 : 0)}{a <= b}{!(a >= b)}{(a > b || x >= y ? 'y' : 'n')}{(!(x <= y) && x != y ? 'y' : 'n')}"
+        return $"{(a < b ? 1 : 0)}{(!(a < b) ? 1 : 0)}{a <= b}{!(a >= b)}"
+            + $"{(a > b || x >= y ? 'y' : 'n')}{(!(x <= y) && x != y ? 'y' : 'n')}"
             + (x - 0f) + -(a - a);
     });
 
