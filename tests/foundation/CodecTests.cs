@@ -13,11 +13,11 @@ public sealed class CodecTests : IDisposable
     private const string Deflated = "eJx7smP309Y1OgoZqTk5+cgkAKQSCzY=";
     private const string TripleKey = "0123456789abcdefghijklmn";
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
     public CodecTests() => BuildSettings.Current = BuildSettings.Load(Repository.PathOf("sample/settings.json"));
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Reads_what_outside_tools_wrote()
@@ -61,7 +61,7 @@ public sealed class CodecTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_inflated_or_written_leaves_the_target_alone()
     {
-        var (packed, target) = (folder["packed"], folder.Write("target", "kept"));
+        var (packed, target) = (_folder["packed"], _folder.Write("target", "kept"));
 
         Assert.Throws<FileNotFoundException>(() => ZlibCompress.DecompressFile(packed, target));
         File.WriteAllBytes(packed, Convert.FromBase64String(Deflated)[..^6]);
@@ -69,10 +69,10 @@ public sealed class CodecTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(target));
 
         Assert.True(ZlibCompress.CompressFile(target, packed));
-        Assert.False(ZlibCompress.DecompressFile(packed, Directory.CreateDirectory(folder["taken"]).FullName));
-        Assert.Equal([packed, target], Directory.GetFiles(folder.Path).Order());
-        Assert.True(ZlibCompress.DecompressFile(packed, folder["again"]));
-        Assert.Equal("kept", File.ReadAllText(folder["again"]));
+        Assert.False(ZlibCompress.DecompressFile(packed, Directory.CreateDirectory(_folder["taken"]).FullName));
+        Assert.Equal([packed, target], Directory.GetFiles(_folder.Path).Order());
+        Assert.True(ZlibCompress.DecompressFile(packed, _folder["again"]));
+        Assert.Equal("kept", File.ReadAllText(_folder["again"]));
     }
 
     [Fact]

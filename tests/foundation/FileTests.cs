@@ -5,13 +5,13 @@ namespace Hotshell.Foundation.Tests;
 
 public sealed class FileTests : IDisposable
 {
-    private readonly TestGame game = new();
-    private readonly TempFolder folder = new();
+    private readonly TestGame _game = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose()
     {
-        folder.Dispose();
-        game.Dispose();
+        _folder.Dispose();
+        _game.Dispose();
     }
 
     [Theory]
@@ -32,14 +32,14 @@ public sealed class FileTests : IDisposable
     public void An_asset_path_names_its_bundle(string path, string? bundle)
     {
         Assert.Equal(bundle, QZUtilPath.GetBundleNameByAssetPath(QZUtilPath.DirBuildOut, QZUtilPath.DirBuildOut + path));
-        Assert.Equal(bundle is null, game.TakeErrors().Count == 1);
+        Assert.Equal(bundle is null, _game.TakeErrors().Count == 1);
     }
 
     [Fact]
     public void Enciphered_text_is_written_into_new_folders_and_read_back_both_ways()
     {
         BuildSettings.Current = BuildSettings.Load(Repository.PathOf("sample/settings.json"));
-        var path = folder["a/b/note"];
+        var path = _folder["a/b/note"];
 
         Assert.True(IOWriteUTF8(path, "存档", needEncrypt: true));
 
@@ -50,31 +50,31 @@ public sealed class FileTests : IDisposable
     [Fact]
     public void Failed_reads_and_writes_are_reported_and_not_raised()
     {
-        Assert.Null(IOReadBytes(folder["missing"]));
-        Assert.Null(WWWReadBytes(folder["missing"], logError: false));
-        Assert.Empty(game.TakeErrors());
+        Assert.Null(IOReadBytes(_folder["missing"]));
+        Assert.Null(WWWReadBytes(_folder["missing"], logError: false));
+        Assert.Empty(_game.TakeErrors());
 
-        Assert.False(IOWriteBytes(folder.Write("file", "") + "/below", [1]));
-        Assert.StartsWith("WriteFile failed: ", Assert.Single(game.TakeErrors()));
+        Assert.False(IOWriteBytes(_folder.Write("file", "") + "/below", [1]));
+        Assert.StartsWith("WriteFile failed: ", Assert.Single(_game.TakeErrors()));
     }
 
     [Fact]
     public void Moving_and_replacing_lose_nothing_when_the_source_is_missing_or_is_the_destination()
     {
-        var (kept, backup) = (folder.Write("kept", "precious"), folder.Write("backup", "older"));
-        var link = File.CreateSymbolicLink(folder["link"], kept).FullName;
+        var (kept, backup) = (_folder.Write("kept", "precious"), _folder.Write("backup", "older"));
+        var link = File.CreateSymbolicLink(_folder["link"], kept).FullName;
 
-        Assert.Throws<FileNotFoundException>(() => FileMove(folder["missing"], kept));
-        Assert.Throws<FileNotFoundException>(() => FileReplace(folder["missing"], kept, backup));
+        Assert.Throws<FileNotFoundException>(() => FileMove(_folder["missing"], kept));
+        Assert.Throws<FileNotFoundException>(() => FileReplace(_folder["missing"], kept, backup));
         Assert.Equal("older", File.ReadAllText(backup));
-        FileMove(kept, folder["./kept"]);
+        FileMove(kept, _folder["./kept"]);
         FileMove(link, kept);
         FileReplace(kept, kept, backup);
         Assert.Equal("precious", File.ReadAllText(kept));
 
-        FileReplace(folder.Write("new", "newer"), kept, backup);
+        FileReplace(_folder.Write("new", "newer"), kept, backup);
         Assert.Equal(("newer", "precious", false),
-            (File.ReadAllText(kept), File.ReadAllText(backup), File.Exists(folder["new"])));
+            (File.ReadAllText(kept), File.ReadAllText(backup), File.Exists(_folder["new"])));
     }
 
     [Theory]
@@ -86,25 +86,25 @@ public sealed class FileTests : IDisposable
     {
         string[] clashing = ["top", "sub/deep"];
         foreach (var name in clashing)
-            (_, _) = (folder.Write($"from/{name}", "new"), folder.Write($"to/{name}", "old"));
-        folder.Write("from/sub/extra", "new");
+            (_, _) = (_folder.Write($"from/{name}", "new"), _folder.Write($"to/{name}", "old"));
+        _folder.Write("from/sub/extra", "new");
 
         if (move)
-            MoveDir(folder["from"], folder["to"], replace ? MoveDirType.OverrideSame : MoveDirType.SkipSame);
+            MoveDir(_folder["from"], _folder["to"], replace ? MoveDirType.OverrideSame : MoveDirType.SkipSame);
         else
-            CopyDir(folder["from"], folder["to"], replace);
+            CopyDir(_folder["from"], _folder["to"], replace);
 
-        Assert.All(clashing, name => Assert.Equal(replace ? "new" : "old", File.ReadAllText(folder[$"to/{name}"])));
-        Assert.True(File.Exists(folder["to/sub/extra"]));
-        Assert.Equal(!move, Directory.Exists(folder["from"]));
+        Assert.All(clashing, name => Assert.Equal(replace ? "new" : "old", File.ReadAllText(_folder[$"to/{name}"])));
+        Assert.True(File.Exists(_folder["to/sub/extra"]));
+        Assert.Equal(!move, Directory.Exists(_folder["from"]));
     }
 
     [Fact]
     public void A_folder_is_not_moved_onto_itself()
     {
-        var file = folder.Write("from/file", "precious");
+        var file = _folder.Write("from/file", "precious");
 
-        Assert.Throws<IOException>(() => MoveDir(folder["from"], folder["from/"], MoveDirType.SkipSame));
+        Assert.Throws<IOException>(() => MoveDir(_folder["from"], _folder["from/"], MoveDirType.SkipSame));
         Assert.True(File.Exists(file));
     }
 
@@ -112,12 +112,12 @@ public sealed class FileTests : IDisposable
     public void A_walk_of_assets_passes_over_side_files_and_stops_when_told()
     {
         foreach (var name in new[] { "a.png", "a.png.meta", ".hidden", ".svn/entry", "sub/b.png" })
-            folder.Write($"Assets/{name}", "");
+            _folder.Write($"Assets/{name}", "");
         var seen = new HashSet<string?>();
 
-        Assert.True(ProcessAllFiles(folder.Path, seen.Add, isAsset: true));
+        Assert.True(ProcessAllFiles(_folder.Path, seen.Add, isAsset: true));
         Assert.Equal(["Assets/a.png", "Assets/sub/b.png"], seen);
-        Assert.False(ProcessAllFiles(folder.Path, path => !seen.Add(path), isAsset: false));
+        Assert.False(ProcessAllFiles(_folder.Path, path => !seen.Add(path), isAsset: false));
         Assert.Equal(3, seen.Count);
     }
 

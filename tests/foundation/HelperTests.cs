@@ -8,9 +8,9 @@ namespace Hotshell.Foundation.Tests;
 
 public sealed class HelperTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Vectors_go_to_whole_numbers_and_come_back()
@@ -18,7 +18,7 @@ public sealed class HelperTests : IDisposable
         Assert.Equal("2;4;0", QZUtils.Vector3ToString(new Vector3(2.5f, 3.5f, -0.5f)));
         Assert.Equal(new Vector3(1.5f, 0, -3), QZUtils.StringToVector3(" 1.5;0;-3 ", ";,"));
         Assert.Equal(Vector3.Zero, QZUtils.StringToVector3("1;2"));
-        Assert.EndsWith("当前坐标:1;2", Assert.Single(game.TakeErrors()));
+        Assert.EndsWith("当前坐标:1;2", Assert.Single(_game.TakeErrors()));
     }
 
     [Theory]
@@ -38,11 +38,11 @@ public sealed class HelperTests : IDisposable
     [Fact]
     public void The_device_id_is_cleaned_and_cut_and_a_silent_device_gives_the_fallbacks()
     {
-        game.Device.Facts = new SystemFacts { DeviceId = @"a'b\c/" + new string('x', 200) };
+        _game.Device.Facts = new SystemFacts { DeviceId = @"a'b\c/" + new string('x', 200) };
 
         Assert.Equal("a*b*c*" + new string('x', 121), QZUtilDeviceId.Get());
         Assert.Equal((int.MaxValue, 10_000_000_000), (QZUtils.AndroidApiLevel, QZUtils.GetFreeDiskSpace()));
-        Assert.Equal(2, game.TakeErrors().Count);
+        Assert.Equal(2, _game.TakeErrors().Count);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class HelperTests : IDisposable
         var range = new QZRangeInt(3, 8) { end = 1, length = -1 };
 
         Assert.Equal((true, true, false, 6), (range.Contains(3), range.Contains(8), range.Contains(9), range.Lerp(0.5f)));
-        Assert.Equal(["end can not less than start", "length can not less than zero"], game.TakeErrors());
+        Assert.Equal(["end can not less than start", "length can not less than zero"], _game.TakeErrors());
     }
 
     [Fact]
@@ -105,13 +105,13 @@ public sealed class HelperTests : IDisposable
     {
         var checker = new SceneObject().AddComponent<QZTransformChangeChecker>();
         var lastCheck = 0f;
-        game.Run(0.2);
+        _game.Run(0.2);
         checker.CheckChanged(ref lastCheck);
 
         checker.Transform.LocalPosition = Vector3.One;
-        game.Run(0.2);
+        _game.Run(0.2);
         Assert.True(checker.CheckChanged(ref lastCheck));
-        game.Run(0.2);
+        _game.Run(0.2);
         Assert.False(checker.CheckChanged(ref lastCheck));
     }
 }

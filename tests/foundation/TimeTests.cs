@@ -6,9 +6,9 @@ namespace Hotshell.Foundation.Tests;
 
 public sealed class TimeTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData("Asia/Shanghai", "2031-07-01T16:00:00Z", 8, "2031-07-02 00:00:00")]
@@ -43,7 +43,7 @@ public sealed class TimeTests : IDisposable
         Assert.Equal("2031-07-01 11:00:00", QZUtilTime.TimeMan(-5, 1940688000, null));
         Assert.Throws<FormatException>(() => QZUtilTime.TimeUnix(8, "2031-07-01"));
         Assert.False(QZUtilTime.TimeManVerify("2031-7-01 11:00:00"));
-        Assert.Equal(["有项目长度不正确"], game.TakeErrors());
+        Assert.Equal(["有项目长度不正确"], _game.TakeErrors());
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public sealed class TimeTests : IDisposable
 
     private void TravelTo(string zone, string utc)
     {
-        game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
-        game.Clock.SetUtcNow(DateTimeOffset.Parse(utc, CultureInfo.InvariantCulture));
+        _game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+        _game.Clock.SetUtcNow(DateTimeOffset.Parse(utc, CultureInfo.InvariantCulture));
     }
 }

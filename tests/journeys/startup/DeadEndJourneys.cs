@@ -7,24 +7,24 @@ public sealed class DeadEndJourneys : IDisposable
 {
     private static readonly Vector2 Ok = Layout.Find("CommonPrefabs/AlertBox", "Ok");
 
-    private readonly Journey journey = new();
+    private readonly Journey _journey = new();
 
-    public void Dispose() => journey.Dispose();
+    public void Dispose() => _journey.Dispose();
 
     [Fact]
     public void An_outdated_client_is_sent_to_the_new_one_and_goes_no_further()
     {
         const string Prompt = @"Show:请点击下载最新版本！\n当前版本：1.0.0000.1，最新版本：9.0.0.0";
         const string Address = "https://example.org/get?a=1&b=$(id)";
-        journey.Publish(Built.ProbeLogic("unused"));
-        journey.Describe("clientVersion", "9.0.0.0");
-        journey.Describe("clientUrl", Address);
+        _journey.Publish(Built.ProbeLogic("unused"));
+        _journey.Describe("clientVersion", "9.0.0.0");
+        _journey.Describe("clientUrl", Address);
 
-        var client = journey.LaunchInWindow();
+        var client = _journey.LaunchInWindow();
         Assert.EndsWith(Prompt, client.WaitFor("Show:"));
         client.WaitToSeeButton(Ok);
         client.ClickUntil(Ok, Prompt);
-        client.WaitFor("the browser", () => journey.OpenedAddresses.Contains(Address));
+        client.WaitFor("the browser", () => _journey.OpenedAddresses.Contains(Address));
         client.WaitToSeeButton(Ok);
         client.Quit();
 
@@ -35,20 +35,20 @@ public sealed class DeadEndJourneys : IDisposable
     public void Logic_that_does_not_load_ends_in_a_box_that_comes_back_and_is_not_kept()
     {
         const string Prompt = "Show:ERROR: PROJECT LOAD FAILED";
-        journey.Publish(Built.ProbeLogic("sound"));
-        File.WriteAllText(Path.Combine(journey.PublishedFolder, "broken.bytes"), "no assembly");
-        journey.Describe("dllDownloadUrls", "broken.bytes");
-        journey.Describe("dllMD5", "");
+        _journey.Publish(Built.ProbeLogic("sound"));
+        File.WriteAllText(Path.Combine(_journey.PublishedFolder, "broken.bytes"), "no assembly");
+        _journey.Describe("dllDownloadUrls", "broken.bytes");
+        _journey.Describe("dllMD5", "");
 
-        var client = journey.LaunchInWindow();
+        var client = _journey.LaunchInWindow();
         client.WaitFor(Prompt);
         client.WaitToSeeButton(Ok);
         client.ClickUntil(Ok, Prompt);
         client.WaitToSeeButton(Ok);
         client.Quit();
 
-        journey.Publish(Built.ProbeLogic("mended"));
-        journey.Launch().WaitFor("Probe mended has");
-        Assert.False(File.Exists(Path.Combine(journey.DataFolder, "broken.bytes")));
+        _journey.Publish(Built.ProbeLogic("mended"));
+        _journey.Launch().WaitFor("Probe mended has");
+        Assert.False(File.Exists(Path.Combine(_journey.DataFolder, "broken.bytes")));
     }
 }

@@ -8,19 +8,19 @@ public sealed class UpdateJourneys : IDisposable
 {
     private const string Downloading = "start download from url";
 
-    private readonly Journey journey = new();
+    private readonly Journey _journey = new();
 
-    public void Dispose() => journey.Dispose();
+    public void Dispose() => _journey.Dispose();
 
     [Fact]
     public void The_logic_is_fetched_once_then_reused_then_replaced_by_a_new_version()
     {
-        journey.Publish(Built.ProbeLogic("first"));
+        _journey.Publish(Built.ProbeLogic("first"));
         var first = Play("Probe first has LoadingClient as version 1");
         var cached = Assert.Single(CachedLogic());
 
         var second = Play("Probe first has LoadingClient as version 1");
-        journey.Publish(Built.ProbeLogic("second"));
+        _journey.Publish(Built.ProbeLogic("second"));
         var third = Play("Probe second has LoadingClient as version 2");
 
         Client[] launches = [first, second, third];
@@ -32,10 +32,10 @@ public sealed class UpdateJourneys : IDisposable
     [Fact]
     public void Version_zero_runs_the_packaged_logic()
     {
-        journey.PublishSampleGame();
-        journey.Describe("dllVersion", 0);
+        _journey.PublishSampleGame();
+        _journey.Describe("dllVersion", 0);
 
-        var client = journey.Launch();
+        var client = _journey.Launch();
         client.WaitFor("QZHotBin/QZHotRelease.bytes");
         client.WaitFor("Title: ready");
         client.Quit();
@@ -47,9 +47,9 @@ public sealed class UpdateJourneys : IDisposable
     [Fact]
     public void The_logic_chooses_the_language_and_can_go_through_start_up_again()
     {
-        journey.Publish(Built.ProbeLogic("return"));
+        _journey.Publish(Built.ProbeLogic("return"));
 
-        var client = journey.Launch();
+        var client = _journey.Launch();
         client.WaitFor("Probe return has");
         client.WaitFor("已加载过dll，跳过此次检测！");
         client.WaitFor("Probe return has");
@@ -61,14 +61,14 @@ public sealed class UpdateJourneys : IDisposable
     [Fact]
     public void A_dead_address_a_cut_connection_and_a_tampered_file_are_passed_over()
     {
-        var published = journey.Publish(Built.ProbeLogic("honest"));
+        var published = _journey.Publish(Built.ProbeLogic("honest"));
         var forged = ZlibCompress.CompressBytes(Forged())!;
         using var cutting = new StubServer(request => request.Reply(forged, cutAfter: 100));
         using var forging = new StubServer(request => request.Reply(forged));
         string[] bad = [StubServer.DeadAddress, cutting.Address, forging.Address];
-        journey.Describe(
+        _journey.Describe(
             "dllDownloadUrls", string.Concat(bad.Select(host => $"{host}/logic.qzbundle;")) + published.DllDownloadUrls);
-        journey.Describe("dllMD5", published.DllMD5.ToUpperInvariant());
+        _journey.Describe("dllMD5", published.DllMD5.ToUpperInvariant());
 
         var client = Play("Probe honest has");
 
@@ -80,7 +80,7 @@ public sealed class UpdateJourneys : IDisposable
     [Fact]
     public void A_cached_file_that_was_tampered_with_is_fetched_again()
     {
-        journey.Publish(Built.ProbeLogic("honest"));
+        _journey.Publish(Built.ProbeLogic("honest"));
         Play("Probe honest has");
 
         File.WriteAllBytes(Assert.Single(CachedLogic()), Forged());
@@ -92,9 +92,9 @@ public sealed class UpdateJourneys : IDisposable
     [Fact]
     public void The_digest_may_be_that_of_the_packed_download()
     {
-        var published = journey.Publish(Built.ProbeLogic("packed"));
-        journey.Describe(
-            "dllMD5", QZUtilFile.GetMD5HashFromFileIO(Path.Combine(journey.PublishedFolder, published.DllDownloadUrls))!);
+        var published = _journey.Publish(Built.ProbeLogic("packed"));
+        _journey.Describe(
+            "dllMD5", QZUtilFile.GetMD5HashFromFileIO(Path.Combine(_journey.PublishedFolder, published.DllDownloadUrls))!);
 
         Assert.Empty(Play("Probe packed has").Errors);
     }
@@ -103,12 +103,12 @@ public sealed class UpdateJourneys : IDisposable
 
     private Client Play(string handOver)
     {
-        var client = journey.Launch();
+        var client = _journey.Launch();
         client.WaitFor(handOver);
         client.WaitFor("Probe is pumped");
         client.Quit();
         return client;
     }
 
-    private string[] CachedLogic() => Directory.GetFiles(journey.DataFolder, "*.qzbundle*");
+    private string[] CachedLogic() => Directory.GetFiles(_journey.DataFolder, "*.qzbundle*");
 }

@@ -9,15 +9,15 @@ public sealed class AlertTests : IDisposable
 {
     private static readonly Vector2 BesideTheBox = new(-600, 0);
 
-    private readonly TestGame game = Stage.WithPanel();
-    private readonly List<string> calls = [];
+    private readonly TestGame _game = Stage.WithPanel();
+    private readonly List<string> _calls = [];
 
     private static AlertBox Box => AlertBox.GetInstance();
 
     public void Dispose()
     {
         (CommonFrameBaseNoHot.CallBackEnable, CommonFrameBaseNoHot.CalllBackDisAble) = (null, null);
-        game.Dispose();
+        _game.Dispose();
     }
 
     [Theory]
@@ -29,17 +29,17 @@ public sealed class AlertTests : IDisposable
     [InlineData(2, "back", "decline")]
     public void Each_way_out_of_a_modal_box_calls_its_own_callback(int type, string way, string call)
     {
-        AlertManager.ShowModal("?", () => calls.Add("ok"), () => calls.Add("cancel"), type: type,
-            btnOkLabel: "Yes", btnCancelLabel: "No", fOnCancelType2: () => calls.Add("decline"));
-        game.Run(0.4);
-        game.Click(BesideTheBox);
+        AlertManager.ShowModal("?", () => _calls.Add("ok"), () => _calls.Add("cancel"), type: type,
+            btnOkLabel: "Yes", btnCancelLabel: "No", fOnCancelType2: () => _calls.Add("decline"));
+        _game.Run(0.4);
+        _game.Click(BesideTheBox);
 
         if (way == "back")
             Assert.True(Box.OnClickEscape());
         else
-            game.Click(Box.Transform.FindChildRecursive(way)!);
+            _game.Click(Box.Transform.FindChildRecursive(way)!);
 
-        Assert.Equal([call], calls);
+        Assert.Equal([call], _calls);
         Assert.False(Box.SceneObject.ActiveSelf);
     }
 
@@ -47,12 +47,12 @@ public sealed class AlertTests : IDisposable
     public void A_plain_message_closes_on_a_tap_but_an_ok_box_ignores_the_back_key()
     {
         AlertManager.Show("news");
-        game.Run(0.4);
-        game.Click(BesideTheBox);
+        _game.Run(0.4);
+        _game.Click(BesideTheBox);
         Assert.False(Box.SceneObject.ActiveSelf);
 
         AlertManager.ShowModalWithOnlyOk("must", null);
-        game.Run(0.4);
+        _game.Run(0.4);
         Assert.Equal((false, true, "must"), (Box.OnClickEscape(), Box.SceneObject.ActiveSelf, Box.labelContent.Text));
     }
 
@@ -66,7 +66,7 @@ public sealed class AlertTests : IDisposable
         CommonFrameBaseNoHot.CalllBackDisAble = effects => restored = effects;
 
         AlertManager.ShowModalBig("long", null, null);
-        game.Step(2);
+        _game.Step(2);
         Assert.False(dialog.Exists);
         Assert.Same(AlertBox.GetInstance_TpeBig().SceneObject, CommonFrameBaseNoHot.AllCommonDialogs[^1]);
 
@@ -78,21 +78,21 @@ public sealed class AlertTests : IDisposable
     public void The_indicator_blocks_widgets_until_the_last_hold_goes_but_never_a_box()
     {
         var button = Resources.Load<SceneObject>("Widgets/Button")!.Instantiate(CommonNoHot.staticPanel);
-        WidgetEventListener.Get(button).Clicked += _ => calls.Add("button");
+        WidgetEventListener.Get(button).Clicked += _ => _calls.Add("button");
         var (first, second) = (AlertManager.ShowLoading(true), AlertManager.ShowLoading(false));
 
-        AlertManager.ShowModalWithOnlyOk("?", () => calls.Add("box"));
-        game.Run(0.4);
-        game.Click(Box.BtnOk);
+        AlertManager.ShowModalWithOnlyOk("?", () => _calls.Add("box"));
+        _game.Run(0.4);
+        _game.Click(Box.BtnOk);
         AlertManager.HideLoading(first);
         AlertManager.HideLoading(first);
-        game.Click(button.Middle());
-        Assert.Equal(["box"], calls);
+        _game.Click(button.Middle());
+        Assert.Equal(["box"], _calls);
         Assert.False(AlertLoadingUUID.GetInstance().spCircle.ActiveSelf);
 
         AlertManager.HideLoading(second);
-        game.Click(button.Middle());
-        Assert.Equal(["box", "button"], calls);
+        _game.Click(button.Middle());
+        Assert.Equal(["box", "button"], _calls);
     }
 
     [Fact]
@@ -102,16 +102,16 @@ public sealed class AlertTests : IDisposable
         foreach (var seconds in new[] { 2, 2, 9 })
         {
             toasts.Add(AlertManager.ShowMiniLastTime("toast", seconds));
-            game.Run(0.6);
+            _game.Run(0.6);
         }
         var height = toasts[0].bg2.Transform.LocalScale.Y;
         Assert.Equal([2 * height + 50, height + 20, 0], toasts.Select(toast => toast.Content.Transform.LocalPosition.Y));
 
         Time.Scale = 0;
-        game.Run(5);
+        _game.Run(5);
         Assert.All(toasts, toast => Assert.True(toast.Exists));
         Time.Scale = 1;
-        game.Run(2);
+        _game.Run(2);
         Assert.Equal([false, false, true], toasts.Select(toast => toast.Exists));
     }
 
@@ -125,12 +125,12 @@ public sealed class AlertTests : IDisposable
     public void The_new_client_prompt_opens_only_safe_addresses_and_comes_back(string address, bool isOpened)
     {
         CommonNoHot.AlertDownloadClient(address, "update");
-        game.Run(0.4);
+        _game.Run(0.4);
 
-        game.Click(Box.BtnOk);
+        _game.Click(Box.BtnOk);
 
-        Assert.Equal(isOpened ? [address] : [], game.Device.OpenedUrls);
-        Assert.Equal(isOpened, game.TakeErrors().Count == 0);
+        Assert.Equal(isOpened ? [address] : [], _game.Device.OpenedUrls);
+        Assert.Equal(isOpened, _game.TakeErrors().Count == 0);
         Assert.True(Box.SceneObject.ActiveSelf);
     }
 }

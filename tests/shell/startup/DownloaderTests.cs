@@ -5,17 +5,17 @@ namespace Hotshell.StartUp.Tests;
 
 public sealed class DownloaderTests : IDisposable
 {
-    private readonly TestGame game = Stage.WithPanel();
-    private readonly StubServer first = new();
-    private readonly StubServer second = new();
-    private readonly List<string> outcomes = [];
+    private readonly TestGame _game = Stage.WithPanel();
+    private readonly StubServer _first = new();
+    private readonly StubServer _second = new();
+    private readonly List<string> _outcomes = [];
 
     public void Dispose()
     {
-        first.Dispose();
-        second.Dispose();
-        game.TakeErrors();
-        game.Dispose();
+        _first.Dispose();
+        _second.Dispose();
+        _game.TakeErrors();
+        _game.Dispose();
     }
 
     [Theory]
@@ -27,17 +27,17 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("""{"errmsg":"busy"}""", "[]", "Decode Error!， 当前url:second")]
     public void The_centre_delivers_the_first_good_reply_or_else_the_last_failure(string early, string late, string outcome)
     {
-        Startup.centerURL = $";{first.Address};{second.Address}";
-        Downloader.inst.wwwPostCenter("a.b", new() { ["n"] = 1.5, ["none"] = null }, Succeed, outcomes.Add);
-        var (one, two) = (first.Next(), second.Next());
+        Startup.centerURL = $";{_first.Address};{_second.Address}";
+        Downloader.inst.wwwPostCenter("a.b", new() { ["n"] = 1.5, ["none"] = null }, Succeed, _outcomes.Add);
+        var (one, two) = (_first.Next(), _second.Next());
 
         one.Reply(early);
-        game.Await(() => RepliesHeard() == 1);
+        _game.Await(() => RepliesHeard() == 1);
         two.Reply(late);
-        game.Await(() => RepliesHeard() == 2);
+        _game.Await(() => RepliesHeard() == 2);
 
         Assert.Equal(("POST /rpc/a.b", "n=1.5&none="), (two.Line, two.Body));
-        Assert.Equal(outcome.Replace("second", second.Address), Assert.Single(outcomes));
+        Assert.Equal(outcome.Replace("second", _second.Address), Assert.Single(_outcomes));
     }
 
     [Fact]
@@ -45,28 +45,28 @@ public sealed class DownloaderTests : IDisposable
     {
         Startup.centerURL = "";
 
-        Downloader.inst.wwwPostCenter("a.b", [], Succeed, outcomes.Add);
-        game.Run(20, frameSeconds: 1);
+        Downloader.inst.wwwPostCenter("a.b", [], Succeed, _outcomes.Add);
+        _game.Run(20, frameSeconds: 1);
 
-        Assert.Empty(outcomes);
-        Assert.Equal(["error! 未设置服务器入口地址！"], game.TakeErrors());
+        Assert.Empty(_outcomes);
+        Assert.Equal(["error! 未设置服务器入口地址！"], _game.TakeErrors());
     }
 
     [Fact]
     public void The_sequential_call_moves_on_after_two_seconds_and_stays_with_the_address_that_answered()
     {
-        Startup.centerURL = $"{StubServer.DeadAddress};{first.Address}";
+        Startup.centerURL = $"{StubServer.DeadAddress};{_first.Address}";
 
-        Downloader.inst.wwwPostCenter_back("a.b", [], Succeed, outcomes.Add);
-        game.Await(() => game.HasLogged("两秒后重试..."));
-        game.Run(2);
-        first.Next().Reply("""{"errmsg":"refused"}""");
-        game.Await(() => outcomes.Count == 1);
-        Downloader.inst.wwwPostCenter_back("a.b", [], Succeed, outcomes.Add);
-        first.Next().Reply("""{"errmsg":"","data":1}""");
-        game.Await(() => outcomes.Count == 2);
+        Downloader.inst.wwwPostCenter_back("a.b", [], Succeed, _outcomes.Add);
+        _game.Await(() => _game.HasLogged("两秒后重试..."));
+        _game.Run(2);
+        _first.Next().Reply("""{"errmsg":"refused"}""");
+        _game.Await(() => _outcomes.Count == 1);
+        Downloader.inst.wwwPostCenter_back("a.b", [], Succeed, _outcomes.Add);
+        _first.Next().Reply("""{"errmsg":"","data":1}""");
+        _game.Await(() => _outcomes.Count == 2);
 
-        Assert.Equal(["refused", "data 1"], outcomes);
+        Assert.Equal(["refused", "data 1"], _outcomes);
     }
 
     [Theory]
@@ -78,14 +78,14 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("lighter", 12, "HTTP TIMEOUT")]
     public void A_silent_server_is_given_up_on_once(string kind, double seconds, string error)
     {
-        Begin(kind, first.Address);
+        Begin(kind, _first.Address);
 
-        game.Run(seconds - 0.2, frameSeconds: 0.1);
-        Assert.Empty(outcomes);
+        _game.Run(seconds - 0.2, frameSeconds: 0.1);
+        Assert.Empty(_outcomes);
         Assert.Equal(kind.StartsWith("loading"), Stage.IsIndicatorBlocking);
-        game.Run(1, frameSeconds: 0.1);
+        _game.Run(1, frameSeconds: 0.1);
 
-        Assert.Equal([error], outcomes);
+        Assert.Equal([error], _outcomes);
         Assert.False(Stage.IsIndicatorBlocking);
     }
 
@@ -96,21 +96,21 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("lighter", "HTTP ERROR: 503 Busy")]
     public void A_refusal_is_reported_in_each_clients_words(string kind, string error)
     {
-        Begin(kind, first.Address + "/?token=hunter2");
+        Begin(kind, _first.Address + "/?token=hunter2");
 
-        first.Next().Reply("", "503 Busy");
-        game.StepUntil(() => outcomes.Count > 0, frameSeconds: 0.0002);
+        _first.Next().Reply("", "503 Busy");
+        _game.StepUntil(() => _outcomes.Count > 0, frameSeconds: 0.0002);
 
-        Assert.Equal([error], outcomes);
-        Assert.False(game.HasLogged("hunter2"));
+        Assert.Equal([error], _outcomes);
+        Assert.False(_game.HasLogged("hunter2"));
     }
 
     [Fact]
     public void A_content_type_turns_the_loading_post_into_json()
     {
-        Downloader.inst.WWWPost_Loading(first.Address, new() { ["名"] = 1 }, 5, null, null, isShow: false, "application/json");
+        Downloader.inst.WWWPost_Loading(_first.Address, new() { ["名"] = 1 }, 5, null, null, isShow: false, "application/json");
 
-        var request = first.Next();
+        var request = _first.Next();
         Assert.Equal(("application/json", """{"名":1}"""), (request.Headers["Content-Type"], request.Body));
     }
 
@@ -121,13 +121,13 @@ public sealed class DownloaderTests : IDisposable
     public void No_secret_of_a_request_or_a_reply_reaches_the_log(string reply, bool isReadable)
     {
         var form = new Dictionary<string, object?> { ["newPassword"] = "hunter2", ["idnumber"] = "hunter2" };
-        Downloader.inst.wwwPost(first.Address + "/login?sess=hunter2", form, (_, text, _) => outcomes.Add(text), null);
+        Downloader.inst.wwwPost(_first.Address + "/login?sess=hunter2", form, (_, text, _) => _outcomes.Add(text), null);
 
-        first.Next().Reply(reply);
-        game.Await(() => outcomes.Count > 0);
+        _first.Next().Reply(reply);
+        _game.Await(() => _outcomes.Count > 0);
 
-        Assert.Equal([reply], outcomes);
-        Assert.Equal((false, isReadable), (game.HasLogged("hunter2"), game.HasLogged("visible")));
+        Assert.Equal([reply], _outcomes);
+        Assert.Equal((false, isReadable), (_game.HasLogged("hunter2"), _game.HasLogged("visible")));
     }
 
     [Theory]
@@ -139,11 +139,11 @@ public sealed class DownloaderTests : IDisposable
         folder.Write("blocked", "");
 
         Downloader.inst.wwwGetAndEncrypt(
-            first.Address, folder[name], false, (_, _, _) => outcomes.Add(File.ReadAllText(folder[name])), null, Fail);
-        first.Next().Reply("text");
-        game.Await(() => outcomes.Count > 0);
+            _first.Address, folder[name], false, (_, _, _) => _outcomes.Add(File.ReadAllText(folder[name])), null, Fail);
+        _first.Next().Reply("text");
+        _game.Await(() => _outcomes.Count > 0);
 
-        Assert.Equal([outcome], outcomes);
+        Assert.Equal([outcome], _outcomes);
     }
 
     private void Begin(string kind, string url)
@@ -152,17 +152,17 @@ public sealed class DownloaderTests : IDisposable
         {
             "get" => () => Downloader.inst.wwwGet(url, false, null, Fail),
             "form" => () => Downloader.inst.wwwPostCommon(url, [], null, Fail),
-            "loading get" => () => Downloader.inst.wwwGet_Loading(url, null, outcomes.Add),
-            "loading post" => () => Downloader.inst.WWWPost_Loading(url, [], 3, null, outcomes.Add),
-            "light" => () => QZHttpClient.GetInstance().wwwPost(url, "text", null, outcomes.Add),
-            _ => () => KVHttpClient.GetInstance().wwwPostJson(url, "{}", null, outcomes.Add),
+            "loading get" => () => Downloader.inst.wwwGet_Loading(url, null, _outcomes.Add),
+            "loading post" => () => Downloader.inst.WWWPost_Loading(url, [], 3, null, _outcomes.Add),
+            "light" => () => QZHttpClient.GetInstance().wwwPost(url, "text", null, _outcomes.Add),
+            _ => () => KVHttpClient.GetInstance().wwwPostJson(url, "{}", null, _outcomes.Add),
         };
         begin();
     }
 
-    private void Succeed(object? data) => outcomes.Add($"data {Json.Write(data)}");
+    private void Succeed(object? data) => _outcomes.Add($"data {Json.Write(data)}");
 
-    private void Fail(string url, string error) => outcomes.Add(error);
+    private void Fail(string url, string error) => _outcomes.Add(error);
 
-    private int RepliesHeard() => game.Log.Count(entry => entry.Message.StartsWith("收到http消息："));
+    private int RepliesHeard() => _game.Log.Count(entry => entry.Message.StartsWith("收到http消息："));
 }

@@ -8,9 +8,9 @@ namespace Hotshell.StartUp.Tests;
 
 public sealed class ResourceLibraryTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Before_init_only_a_path_that_means_nothing_can_be_loaded()
@@ -26,23 +26,23 @@ public sealed class ResourceLibraryTests : IDisposable
         UseBundle("BuildOut/UI/Card.prefab", "BuildOut/UI/Card.txt");
 
         var template = QZResources.Load<SceneObject>("/BuildOut/UI/Card");
-        Assert.Empty(game.TakeErrors());
+        Assert.Empty(_game.TakeErrors());
         var text = QZResources.Load<TextAsset>("/BuildOut/UI/Card");
-        Assert.StartsWith("传入路径没有后缀", Assert.Single(game.TakeErrors()));
+        Assert.StartsWith("传入路径没有后缀", Assert.Single(_game.TakeErrors()));
 
         Assert.Same(template!, QZResources.Load("/BuildOut/UI/Card"));
         Assert.Same(text!, QZResources.Load<TextAsset>("/BuildOut/UI/Card"));
         Assert.Null(QZResources.Load("BuildOut/Maps/Plain.txt"));
-        Assert.EndsWith("bundleName：resourceshot_buildout_maps.ab", game.TakeErrors()[0]);
+        Assert.EndsWith("bundleName：resourceshot_buildout_maps.ab", _game.TakeErrors()[0]);
     }
 
     [Fact]
     public void An_unknown_mode_keeps_the_one_in_force_and_a_destroyed_asset_is_loaded_again()
     {
-        game.Write("resources/Notes/a.txt", "text");
+        _game.Write("resources/Notes/a.txt", "text");
         QZResources.Init(QZBundleType.Full, null);
         QZResources.Init((QZBundleType)7, null);
-        Assert.Equal(["QZBundleType not support! type:7"], game.TakeErrors());
+        Assert.Equal(["QZBundleType not support! type:7"], _game.TakeErrors());
 
         QZResources.Load("Notes/a.txt")!.DestroyNow();
 
@@ -58,11 +58,11 @@ public sealed class ResourceLibraryTests : IDisposable
         var present = QZResources.LoadAsync("BuildOut/UI/b.txt");
         Assert.Equal((true, 3), (present.keepWaiting, QZResources.loadingResourcesCount));
 
-        game.Step();
+        _game.Step();
 
         Assert.Equal((true, null, 0), (missing.isDone, missing.asset, QZResources.loadingResourcesCount));
         Assert.Same(present.asset!, QZResources.LoadAsync("BuildOut/UI/b.txt").asset);
-        Assert.Collection(game.TakeErrors(),
+        Assert.Collection(_game.TakeErrors(),
             error => Assert.Equal("load resources async failed, path:BuildOut/UI/none.txt type:null", error),
             error => Assert.Contains("broken", error));
     }
@@ -79,7 +79,7 @@ public sealed class ResourceLibraryTests : IDisposable
 
         foreach (var expected in new[] { 5, 10, 12 })
         {
-            game.Step();
+            _game.Step();
             Assert.Equal(expected, loaded);
         }
         QZResources.LoadBatched<TextAsset>(paths[0], async: true, _ => loaded++);
@@ -89,7 +89,7 @@ public sealed class ResourceLibraryTests : IDisposable
     [Fact]
     public void A_texture_reaches_its_image_a_frame_later_unless_the_image_has_gone()
     {
-        game.Package(Repository.PathOf("content/resources/CommonTextures"), "resources/BuildOut/Textures");
+        _game.Package(Repository.PathOf("content/resources/CommonTextures"), "resources/BuildOut/Textures");
         QZResources.Init(QZBundleType.Full, null);
         var (kept, gone) = (new SceneObject().AddComponent<RawImage>(), new SceneObject().AddComponent<RawImage>());
         var delivered = new List<Texture?>();
@@ -97,7 +97,7 @@ public sealed class ResourceLibraryTests : IDisposable
         QZResourcesHelper.LoadTextureToRawImage(kept, "title.jpg", delivered.Add, active: false);
         QZResourcesHelper.LoadTextureToRawImage(gone, "title.jpg", delivered.Add);
         gone.SceneObject.DestroyNow();
-        game.Step();
+        _game.Step();
 
         Assert.Same(kept.Texture!, Assert.Single(delivered));
         Assert.False(kept.SceneObject.ActiveSelf);

@@ -8,9 +8,9 @@ namespace Hotshell.StartUp.Tests;
 
 public sealed class SceneHelperTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_searches_differ_in_which_of_several_matches_they_take()
@@ -60,29 +60,29 @@ public sealed class SceneHelperTests : IDisposable
     [Fact]
     public void A_wait_outlives_the_scene_load_that_it_waits_for()
     {
-        game.Write("scenes/Next.scene", "<Scene/>");
+        _game.Write("scenes/Next.scene", "<Scene/>");
         var calls = 0;
 
         WaitObj.inst.Wait(Scenes.Load("Next"), () => calls++);
-        game.Run(0.2);
+        _game.Run(0.2);
         Assert.Equal(0, calls);
-        game.Step();
+        _game.Step();
         Assert.Equal(1, calls);
     }
 
     [Fact]
     public void A_canvas_effect_stands_at_its_target_and_goes_when_its_time_is_up()
     {
-        game.Write("resources/Spark.prefab", "<Object/>");
+        _game.Write("resources/Spark.prefab", "<Object/>");
         QZResources.Init(QZBundleType.Full, null);
         var host = new SceneObject { Transform = { LocalScale = new Vector3(2) } }.AddComponent<UIParticleManager>();
         host.effectAnchor = host.Transform;
         var target = new SceneObject { Transform = { Position = new Vector3(40, 8, 0) } }.Transform;
-        game.Step();
+        _game.Step();
 
         var (lasting, brief) =
             (host.ShowCanvasEffect("Spark", target, 1, 0.001f)!, host.ShowCanvasEffect("Spark", target, 1, 0.5f, 7)!);
-        game.Run(0.6);
+        _game.Run(0.6);
 
         Assert.Equal((target.Position, true, false, 7),
             (lasting.Transform.Position, lasting.Exists, brief.Exists, host.canvas.SortingOrder));
@@ -94,8 +94,8 @@ public sealed class SceneHelperTests : IDisposable
         var swipes = 0;
         new FingerSwipeEvent(null).OnFingerSwipeEvent += (_, _, _, _, _) => swipes++;
 
-        game.Drag(Vector2.Zero, new Vector2(300, 0));
-        game.Drag(Vector2.Zero, new Vector2(300, 0));
+        _game.Drag(Vector2.Zero, new Vector2(300, 0));
+        _game.Drag(Vector2.Zero, new Vector2(300, 0));
 
         Assert.Equal(1, swipes);
     }
@@ -105,7 +105,7 @@ public sealed class SceneHelperTests : IDisposable
     {
         CommonNoHot.SafeCall(() => throw new IOException(@"at C:\game\Shop.cs:12 " + "\nno path\n" + @"at C:\game\Main.cs:3"));
 
-        Assert.Equal(@"发送至服务器: \Shop.cs:12 <-- \Main.cs:3)", game.TakeErrors()[2]);
+        Assert.Equal(@"发送至服务器: \Shop.cs:12 <-- \Main.cs:3)", _game.TakeErrors()[2]);
     }
 
     [Theory]
