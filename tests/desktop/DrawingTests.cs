@@ -68,7 +68,10 @@ public sealed class DrawingTests
 
         Assert.Equal([Blue, Black, Red, Green], [picture[9, 9], picture[300, 9], picture[9, 300], picture[300, 300]]);
         Assert.Equal([Blue, Black, Red, Green], Graphics.Read(copy).Pixels);
-        Assert.Throws<InvalidDataException>(() => Texture.Decode(file.AsSpan(0, file.Length / 2)));
+
+        sprite.Sprite = new Sprite(Texture.Decode(file[..(file.Length / 2)]));
+        Assert.Equal(Black, stage.Frame()[9, 9]);
+        Assert.EndsWith("is damaged.", Assert.Single(stage.Game.TakeErrors()));
     }
 
     [Fact]

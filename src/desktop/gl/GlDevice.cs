@@ -10,8 +10,8 @@ internal sealed class GlDevice(GL gl) : IGraphicsDevice
 
     public GraphicsCapabilities Capabilities => field ??= GlCapabilities.Read(gl);
 
-    public IGpuTexture CreateTexture(int width, int height, TextureFormat format) =>
-        GlTexture.CreateClear(_state, width, height, format);
+    public IGpuTexture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels) =>
+        GlTexture.Create(_state, width, height, format, pixels);
 
     public IGpuTarget CreateTarget(int width, int height, RenderTextureFormat format, bool withDepth) =>
         new GlTarget(_state, width, height, format, withDepth);

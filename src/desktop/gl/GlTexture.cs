@@ -28,14 +28,16 @@ internal sealed unsafe class GlTexture : IGpuTexture
 
     private GL Gl => _state.Gl;
 
-    public static GlTexture CreateClear(GlState state, int width, int height, TextureFormat format)
+    public static GlTexture Create(GlState state, int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels)
     {
         var texture = format == TextureFormat.Alpha8
             ? new GlTexture(state, width, height, InternalFormat.R8, PixelFormat.Red)
             : new GlTexture(state, width, height, InternalFormat.Rgba8, PixelFormat.Rgba);
-        var zeroes = NativeMemory.AllocZeroed((nuint)width * (nuint)height, 4);
-        texture.Write(new PixelArea(0, 0, width, height), zeroes);
-        NativeMemory.Free(zeroes);
+        var whole = new PixelArea(0, 0, width, height);
+        if (pixels.IsEmpty)
+            texture.Clear(whole);
+        else
+            texture.Upload(whole, pixels);
         return texture;
     }
 
@@ -67,6 +69,13 @@ internal sealed unsafe class GlTexture : IGpuTexture
     }
 
     public void Dispose() => Gl.DeleteTexture(Handle);
+
+    private void Clear(PixelArea area)
+    {
+        var zeroes = NativeMemory.AllocZeroed((nuint)area.Width * (nuint)area.Height, _layout == PixelFormat.Red ? 1u : 4u);
+        Write(area, zeroes);
+        NativeMemory.Free(zeroes);
+    }
 
     private void Write(PixelArea area, void* pixels)
     {

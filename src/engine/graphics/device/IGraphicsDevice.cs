@@ -5,7 +5,8 @@ public interface IGraphicsDevice
 {
     GraphicsCapabilities Capabilities { get; }
 
-    IGpuTexture CreateTexture(int width, int height, TextureFormat format);
+    /// <param name="pixels">All of them, or none for a clear texture.</param>
+    IGpuTexture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels);
 
     IGpuTarget CreateTarget(int width, int height, RenderTextureFormat format, bool withDepth);
 

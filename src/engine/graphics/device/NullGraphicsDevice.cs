@@ -9,7 +9,7 @@ public sealed class NullGraphicsDevice : IGraphicsDevice
 {
     public GraphicsCapabilities Capabilities { get; set; } = new();
 
-    public IGpuTexture CreateTexture(int width, int height, TextureFormat format) => Nothing.Instance;
+    public IGpuTexture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels) => Nothing.Instance;
 
     public IGpuTarget CreateTarget(int width, int height, RenderTextureFormat format, bool withDepth) => Nothing.Instance;
 

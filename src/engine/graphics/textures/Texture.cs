@@ -7,6 +7,7 @@ public class Texture : EngineObject
 {
     private IGpuTexture? _storage;
     private Sprite? _sprite;
+    private Task<Picture?>? _decoding;
 
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
@@ -32,20 +33,21 @@ public class Texture : EngineObject
 
     private protected virtual IGpuTexture Storage => _storage ??= CreateStorage();
 
-    /// <summary>Makes a texture of a PNG or JPEG file.</summary>
-    /// <exception cref="InvalidDataException">The bytes are not a whole picture, or one too large for the device.</exception>
-    public static Texture Decode(ReadOnlySpan<byte> file)
+    /// <summary>
+    /// Makes a texture of a PNG or JPEG file. Its pixels are decoded on another thread, and waited for when they are first
+    /// needed; a picture that then proves damaged is logged, and stays clear.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are no picture, or one too large for the device.</exception>
+    public static Texture Decode(byte[] file)
     {
         var size = Picture.Measure(file) ?? throw new InvalidDataException("not a PNG or JPEG picture");
         var limit = Graphics.Capabilities.MaxTextureSize;
         if (size.Width > limit || size.Height > limit)
             throw new InvalidDataException($"the picture is larger than {limit} pixels a side");
-        if (GraphicsSystem.Current.Decoder is not { } decoder)
-            return new Texture(size.Width, size.Height);
 
-        var picture = decoder.Decode(file) ?? throw new InvalidDataException("the picture is damaged");
-        var texture = new Texture(picture.Width, picture.Height);
-        texture.SetPixels(picture.Pixels);
+        var texture = new Texture(size.Width, size.Height);
+        if (texture.Owner.Decoder is { } decoder)
+            texture._decoding = Task.Run(() => decoder.Decode(file));
         return texture;
     }
 
@@ -96,6 +98,7 @@ public class Texture : EngineObject
     protected override void Release()
     {
         _sprite?.DestroyNow();
+        _decoding = null;
         if (_storage is null)
             return;
         _storage.Dispose();
@@ -106,6 +109,17 @@ public class Texture : EngineObject
     private IGpuTexture CreateStorage()
     {
         Owner.Counts.LiveTextures++;
-        return Owner.Device.CreateTexture(Width, Height, PixelFormat);
+        return Owner.Device.CreateTexture(Width, Height, PixelFormat, MemoryMarshal.AsBytes(TakeDecoded().AsSpan()));
+    }
+
+    private Color32[] TakeDecoded()
+    {
+        (var decoding, _decoding) = (_decoding, null);
+        if (decoding is null)
+            return [];
+        if (decoding.GetAwaiter().GetResult() is { } picture && (picture.Width, picture.Height) == (Width, Height))
+            return picture.Pixels;
+        Log.Error($"The picture {Name} is damaged.", this);
+        return [];
     }
 }

@@ -82,10 +82,5 @@ internal sealed class GlyphAtlas
         return _isFull ? null : new PixelArea(end.X, end.Y, width, height);
     }
 
-    private static Texture Blank(int side)
-    {
-        var texture = new Texture(side, side, TextureFormat.Alpha8) { Name = "Glyphs" };
-        texture.Upload(new PixelArea(0, 0, side, side), new byte[side * side]);
-        return texture;
-    }
+    private static Texture Blank(int side) => new(side, side, TextureFormat.Alpha8) { Name = "Glyphs" };
 }

@@ -50,6 +50,11 @@ public class LoadingHotDll : Component
             StartRoutine(TryInitDll(needDelay: false));
     }
 
+    /// <summary>
+    /// The first digest of a process loads the system's cipher library, which can happen while the centre answers.
+    /// </summary>
+    protected override void Awake() => Task.Run(() => QZUtilFile.GetMD5HashFromBytes([]));
+
     private void SkipLoad()
     {
         Log.Info("已加载过dll，跳过此次检测！");
