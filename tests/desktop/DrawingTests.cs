@@ -71,7 +71,7 @@ public sealed class DrawingTests
 
         sprite.Sprite = new Sprite(Texture.Decode(file[..(file.Length / 2)]));
         Assert.Equal(Black, stage.Frame()[9, 9]);
-        Assert.EndsWith("is damaged.", Assert.Single(stage.Game.TakeErrors()));
+        Assert.EndsWith("is damaged.", Assert.Single(stage.Window.Game.TakeErrors()));
     }
 
     [Fact]
