@@ -11,7 +11,7 @@
           vec4 wave = texture(_WaveTex, uv);
           vec2 slope = (wave.rg - 128.0 / 255.0 * wave.a) * 2.0;
           vec4 picture = texture(_MainTex, uv + slope * _A);
-          Pixel = vec4(picture.rgb + 0.4 * (slope.y - slope.x), picture.a) * color;
+          Pixel = vec4(picture.rgb + 0.8 * (slope.y - slope.x), picture.a) * color;
       }
     </Fragment>
   </Pass>

@@ -7,7 +7,13 @@ namespace Hotshell.Shell.Tests.Presentation;
 /// <summary>A game with the toolkit's root in it.</summary>
 public abstract class WidgetScreenTest : IDisposable
 {
-    protected WidgetScreenTest() => Panel = Resources.Load<SceneObject>("Widgets/Root")!.Instantiate().Transform.GetChild(0);
+    /// <param name="resources">A folder of the repository to add to the packaged resources.</param>
+    protected WidgetScreenTest(string? resources = null)
+    {
+        if (resources is not null)
+            Game.Package(Repository.PathOf(resources), "resources");
+        Panel = Resources.Load<SceneObject>("Widgets/Root")!.Instantiate().Transform.GetChild(0);
+    }
 
     protected TestGame Game { get; } = new();
 

@@ -22,7 +22,8 @@
           float toughness = 0.8 * (1.0 - uv.y) + 0.14 * Noise(uv * 9.0) + 0.06 * Noise(uv * 27.0);
           float left = (toughness - mix(-Edge, 1.0, _Threshold)) / Edge;
           vec4 picture = texture(_MainTex, uv);
-          Pixel = color * vec4(mix(_EdgeColor.rgb, picture.rgb, smoothstep(0.2, 1.0, left)), picture.a * smoothstep(0.0, 0.2, left));
+          vec3 paint = mix(_EdgeColor.rgb, picture.rgb, smoothstep(0.2, 1.0, left));
+          Pixel = color * vec4(paint, picture.a * smoothstep(0.0, 0.2, left));
       }
     </Fragment>
   </Pass>

@@ -35,7 +35,7 @@
 
       void main()
       {
-          vec3 light = _StreamerColor.rgb * _OriginColor.rgb * _StreamerColor.a * Strength() * 0.8;
+          vec3 light = _StreamerColor.rgb * _OriginColor.rgb * _StreamerColor.a * Strength() * 0.6;
       #ifdef _NeedTex_ON
           vec4 picture = texture(_MainTex, uv) * color;
           Pixel = vec4(picture.rgb + light, 1.0) * picture.a;

@@ -25,7 +25,7 @@ internal sealed class SquareMesh
         ReadOnlySpan<Vector2> corners = [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX];
         foreach (var uv in corners)
             _vertices.Add(new Vertex(centre + (_right * (uv.X - 0.5f) + _up * (uv.Y - 0.5f)) * size, uv, color));
-        _triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        _triangles.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
     }
 
     public Mesh End()

@@ -36,7 +36,7 @@ public sealed class InterfaceMesh
     public void AddVertex(Vector2 position, Vector2 uv, Color32 color) =>
         _vertices.Add(new Vertex(new Vector3(position, 0), uv, color));
 
-    public void AddTriangle(int a, int b, int c) => _triangles.AddRange([a, b, c]);
+    public void AddTriangle(int a, int b, int c) => _triangles.AddRange(a, b, c);
 
     public void AddQuad(Rect rect, Rect uv, Color32 color) => AddQuad(rect, uv, color, color);
 

@@ -15,7 +15,8 @@ public sealed class EffectController : Component
     /// <summary>What the effect goes under; when unset, the first child of the first child.</summary>
     public SceneObject? panel;
 
-    private Transform Holder => (panel is { Exists: true } ? panel : panel = Transform.GetChild(0).GetChild(0).SceneObject).Transform;
+    private Transform Holder =>
+        (panel is { Exists: true } ? panel : panel = Transform.GetChild(0).GetChild(0).SceneObject).Transform;
 
     /// <summary>Makes a controller, which shows nothing until it is told to play. Null when its template does not load.</summary>
     public static EffectController? Show(SceneObject? effectPrefab, SceneObject anchor, float scale, float speed)
@@ -31,7 +32,8 @@ public sealed class EffectController : Component
     public void Play(bool isPlay, float scale)
     {
         DestroyOldEffect();
-        if (Placement.Instantiate(EffectPrefab, Holder, scale)?.GetComponent<ClipPlayer>() is not { DefaultClip: { } clip } player)
+        var effect = Placement.Instantiate(EffectPrefab, Holder, scale);
+        if (effect?.GetComponent<ClipPlayer>() is not { DefaultClip: { } clip } player)
             return;
 
         if (clip.Name != "")

@@ -29,7 +29,8 @@ public sealed class ScreenBlur : Component
 
     /// <inheritdoc cref="StartScreenBlur"/>
     /// <returns>Null when the template does not load.</returns>
-    public static ScreenBlur? Show(SceneObject parent, SceneObject? frameContent, int depth, bool needHideSelf, QZCallBackVoid? cb)
+    public static ScreenBlur? Show(
+        SceneObject parent, SceneObject? frameContent, int depth, bool needHideSelf, QZCallBackVoid? cb)
     {
         var template = QZResources.Load<SceneObject>("ScenePrefabs/Common/ScreenBlur");
         var blur = Placement.Instantiate(template, parent.Transform)?.GetComponent<ScreenBlur>();
@@ -111,10 +112,12 @@ public sealed class ScreenBlur : Component
 
     private RenderTexture Blur(Texture source)
     {
-        var target = RenderTexture.GetTemporary(Math.Max(Screen.Width >> downsample, 1), Math.Max(Screen.Height >> downsample, 1));
+        var target = RenderTexture.GetTemporary(Shrink(Screen.Width), Shrink(Screen.Height));
         Graphics.Blit(source, target, textureWidget.Material);
         return target;
     }
+
+    private int Shrink(int pixels) => Math.Max(pixels >> downsample, 1);
 
     private void Display(RenderTexture image)
     {
