@@ -23,7 +23,8 @@ public sealed class EffectPixelTests
     public void ThePaletteRecolours(string tint, float gray, float brightness, float saturation, float contrast, string shown)
     {
         using var window = Open(out var panel);
-        AddPicture(panel, Hex("#CC6633")).Material = ShaderHelper.SetPaletteMat(Hex(tint), gray, brightness, saturation, contrast);
+        AddPicture(panel, Hex("#CC6633")).Material =
+            ShaderHelper.SetPaletteMat(Hex(tint), gray, brightness, saturation, contrast);
 
         AssertShows(Hex(shown), At(window.Frame(), Origin));
     }
