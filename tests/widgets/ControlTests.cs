@@ -33,6 +33,18 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void AButtonKeepsTheSpriteThatItsClickGaveIt()
+    {
+        var button = Make<ButtonWidget>("Button");
+        WidgetEventListener.Get(button.SceneObject).Clicked = _ => button.Background!.SpriteName = "button_plain";
+        Game.Step();
+
+        Game.Click(Vector2.Zero);
+        Game.MoveTo(new Vector2(400, 0));
+        Assert.Equal("button_plain", button.Background!.SpriteName);
+    }
+
+    [Fact]
     public void ACheckboxAnnouncesOnlyChangesAfterItsStartInOrder()
     {
         var box = Make<CheckboxWidget>("Checkbox");

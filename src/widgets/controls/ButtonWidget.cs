@@ -26,6 +26,7 @@ public sealed class ButtonWidget : Component
 
     // Stored, so that a copy made of a hovered or greyed button knows how it looks at rest.
     [Stored] private string? _restingSprite;
+    [Stored] private string? _shownSprite;
     [Stored] private Color? _captionBeforeGreying;
     [Stored] private bool _knowsRestingLook;
     private Look? _shown;
@@ -73,8 +74,6 @@ public sealed class ButtonWidget : Component
         if (!_knowsRestingLook || look == _shown)
             return;
 
-        if (_shown == Normal)
-            _restingSprite = Background?.SpriteName;
         _shown = look;
         if (Background is not null)
             ShowBackground(Background, look);
@@ -84,8 +83,12 @@ public sealed class ButtonWidget : Component
 
     private void ShowBackground(SpriteWidget background, Look look)
     {
+        // A click's handler may well give the button another sprite, while the pointer is still on it.
+        if (background.SpriteName != _shownSprite)
+            _restingSprite = background.SpriteName;
+
         var hasSprite = background.Atlas?.Find(_restingSprite + look.Suffix) is not null;
-        background.SpriteName = hasSprite ? _restingSprite + look.Suffix : _restingSprite;
+        background.SpriteName = _shownSprite = hasSprite ? _restingSprite + look.Suffix : _restingSprite;
         background.Color = hasSprite ? DefaultColor : DefaultColor * look.Tint;
     }
 

@@ -101,6 +101,19 @@ public sealed class CanvasKitTests : IDisposable
         Assert.Equal(announced, string.Concat(_heard));
     }
 
+    [Fact]
+    public void TheWheelMovesACentringListFromCellToCell()
+    {
+        AddCells(3);
+        _view.SceneObject.AddComponent<AutoCenterChild>();
+        foreach (var (notches, settled) in new[] { (1, 0), (-1, -110), (-1, -220), (-1, -220), (1, -110) })
+        {
+            _game.Wheel(default, notches);
+            _game.Run(2);
+            Assert.Equal(settled, _grid.Frame.Offset.X, 0.01);
+        }
+    }
+
     [Theory]
     [InlineData(false, "(100.0, 350.0)")]
     [InlineData(true, "(350.0, 100.0)")]

@@ -42,9 +42,6 @@ public sealed class TextEditor
         set => (field, _shown) = (value, value == field ? _shown : null);
     }
 
-    /// <summary>Says which characters may be typed or pasted; null lets all through.</summary>
-    public Predicate<Rune>? Filter { get; set; }
-
     public int Caret { get; private set; }
 
     /// <summary>The end of the selection that stays put while the caret moves.</summary>
@@ -154,8 +151,7 @@ public sealed class TextEditor
         var accepted = new StringBuilder();
         foreach (var rune in typed.ReplaceLineEndings("\n").EnumerateRunes())
         {
-            var isAllowed = Rune.IsControl(rune) ? Multiline && rune.Value == '\n' : Filter?.Invoke(rune) ?? true;
-            if (!isAllowed)
+            if (Rune.IsControl(rune) && !(Multiline && rune.Value == '\n'))
                 continue;
             if (accepted.Length + rune.Utf16SequenceLength > room)
                 break;

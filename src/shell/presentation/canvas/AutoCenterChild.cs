@@ -4,9 +4,10 @@ using Hotshell.Engine.UI;
 namespace Hotshell.Presentation;
 
 /// <summary>
-/// After a drag, slides the sideways scroll view on its object until the nearest cell takes the first cell's place.
+/// After a drag, slides the sideways scroll view on its object until the nearest cell takes the first cell's place. The wheel
+/// moves it on by a cell.
 /// </summary>
-public sealed class AutoCenterChild : Component, IDragHandler, IEndDragHandler
+public sealed class AutoCenterChild : Component, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private const float ArrivalDistance = 0.01f;
 
@@ -46,12 +47,14 @@ public sealed class AutoCenterChild : Component, IDragHandler, IEndDragHandler
 
     public void OnEndDrag(PointerEventData data)
     {
-        if (_content is null)
-            return;
+        if (_content is not null)
+            CenterNear(_content.LocalPosition.X);
+    }
 
-        _scrollView?.StopMovement();
-        _centering = true;
-        _targetPos = FindClosestPos(_content.LocalPosition.X);
+    public void OnScroll(PointerEventData data)
+    {
+        var pitch = _childrenPos.ElementAtOrDefault(1);
+        CenterNear(_targetPos + pitch * Math.Sign(data.ScrollDelta.X - data.ScrollDelta.Y));
     }
 
     protected override void Awake()
@@ -83,5 +86,12 @@ public sealed class AutoCenterChild : Component, IDragHandler, IEndDragHandler
         var x = float.Lerp(_content.LocalPosition.X, _targetPos, Maths.Clamp01(centerSpeed * Time.Delta));
         _content.LocalPosition = _content.LocalPosition with { X = x };
         _centering = Math.Abs(x - _targetPos) >= ArrivalDistance;
+    }
+
+    private void CenterNear(float position)
+    {
+        _scrollView?.StopMovement();
+        _centering = true;
+        _targetPos = FindClosestPos(position);
     }
 }

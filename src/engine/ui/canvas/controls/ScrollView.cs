@@ -125,7 +125,8 @@ public sealed class ScrollView : CanvasElement, IBeginDragHandler, IDragHandler,
     {
         // Most mice have one wheel, which then serves a sideways list as well.
         var notches = Vertical ? data.ScrollDelta : new Vector2(data.ScrollDelta.X - data.ScrollDelta.Y, 0);
-        JumpTo(Position - notches * WheelStep);
+        StopMovement();
+        Position = Limit(Position - notches * WheelStep);
     }
 
     protected override void OnDisable() => (_pulledTo, Velocity) = (null, Vector2.Zero);
