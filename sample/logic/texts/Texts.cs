@@ -8,7 +8,8 @@ public static partial class Texts
     /// <summary>A build with the multi-language switch on lets the player choose; any other is Chinese.</summary>
     public static bool IsChinese => MultilanguageNoHot.instance.CurrentLanguageStr == "chinese" || !App.isOpenMultiLanguage;
 
-    public static string Of(string english) => IsChinese && Chinese.TryGetValue(english, out var chinese) ? chinese : english;
+    public static string Of(string english) =>
+        IsChinese ? Chinese.GetValueOrDefault(english) ?? GalleryChinese.GetValueOrDefault(english, english) : english;
 
     /// <summary>Labels keep their spaces as no-break spaces.</summary>
     public static void TranslateLabels(SceneObject root)
