@@ -19,17 +19,14 @@ public class DamagedImageTests
     }
 
     [Fact]
-    public void DamageGivesALoadErrorOrAnErrorAtTheCall()
+    public void DamageGivesALoadErrorOrAnErrorAtTheCall() => Parallel.For(0, 3000, seed =>
     {
-        for (var seed = 0; seed < 3000; seed++)
-        {
-            LogicDomain? domain = null;
-            if (Record.Exception(() => domain = Domains.Load(Damaged(new Random(seed)), GeneratedBindings.Find)) is { } refusal)
-                Assert.IsType<BadImageFormatException>(refusal);
-            else
-                Record.Exception(() => domain!.Call("Fixture.Varied", "Run"));
-        }
-    }
+        LogicDomain? domain = null;
+        if (Record.Exception(() => domain = Domains.Load(Damaged(new Random(seed)), GeneratedBindings.Find)) is { } refusal)
+            Assert.IsType<BadImageFormatException>(refusal);
+        else
+            Record.Exception(() => domain!.Call("Fixture.Varied", "Run"));
+    });
 
     private static byte[] Damaged(Random random)
     {

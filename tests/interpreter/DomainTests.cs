@@ -51,6 +51,7 @@ public class DomainTests
     [InlineData("Endless", 0)]
     [InlineData("EndlessThroughTheHost", 0)]
     [InlineData("EndlessThroughText", 0)]
+    [InlineData("EndlessWithHandlers", 0)]
     [InlineData("EndlessWithCleanup", 0)]
     [InlineData("EndlessWithCleanup", 400_000)]
     public void EndlessRecursionIsAnErrorAndTheDomainGoesOn(string entry, int nativeStackSize)

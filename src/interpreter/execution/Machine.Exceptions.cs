@@ -8,14 +8,18 @@ namespace Hotshell.Interpreter;
 // Each entry from native code takes part in the runtime's own two passes, so the order also holds across host frames.
 internal sealed unsafe partial class Machine
 {
+    /// <summary>While a filter runs, the slots that it has overwritten.</summary>
+    private List<(long Offset, byte[] Raw, object?[] Refs)>? _overwritten;
+
+    private int _blocksRunning;
+
     /// <summary>Pushes a floor frame and runs until it returns.</summary>
     /// <param name="block">The filter or finally block of a lower frame that is to run, or null for a whole method.</param>
     private void Activate(Frame start, CodeRange? block)
     {
         Grow(start.Raw);
-        var run = new Activation { Floor = ++_top, Block = block };
+        var run = new Activation { Floor = ++_top, Block = block, Depth = ++_nativeEntries };
         *_top = start with { IsFloor = true };
-        _nativeEntries++;
         try
         {
             while (!TryAdvance(ref run))
@@ -68,7 +72,7 @@ internal sealed unsafe partial class Machine
     {
         StackTraces.Record(error, this);
         var caught = Crossing.ToLogic(error);
-        for (var frame = TopOf(run.Floor); frame >= run.Floor; frame--)
+        for (var frame = run.Depth == _nativeEntries ? _top : TopOf(run.Floor); frame >= run.Floor; frame--)
         {
             foreach (var clause in CodeOf(frame).Clauses)
             {
@@ -100,17 +104,20 @@ internal sealed unsafe partial class Machine
     };
 
     /// <summary>
-    /// The filter's calls overwrite the frames above its own, which their finally blocks will need, so those are saved.
+    /// A filter and its calls overwrite the frames above its own, which their finally blocks will still need. So the high-water
+    /// mark is lowered for it, and whatever the mark then rises over is saved.
     /// </summary>
     private bool RunFilter(Frame* frame, Clause clause, object caught)
     {
         var start = frame->Raw + CodeOf(frame).StackStart;
-        var stack = Slot(start);
-        var size = (int)(_highWater - start);
-        var (savedRaw, savedRefs) = (stack.Bytes(size).ToArray(), stack.References(size).ToArray());
+        var highWater = _highWater;
+        var outer = _overwritten;
+        _highWater = start;
+        _overwritten = [];
         try
         {
-            stack.Refs = caught;
+            RaiseHighWater(frame->Raw + frame->Entry->E);
+            Slot(start).Refs = caught;
             RunBlock(frame, clause.Filter);
             return *(int*)(frame->Raw + clause.Slot) != 0;
         }
@@ -121,8 +128,13 @@ internal sealed unsafe partial class Machine
         }
         finally
         {
-            savedRaw.CopyTo(stack.Bytes(size));
-            savedRefs.AsSpan().CopyTo(stack.References(size));
+            foreach (var (offset, raw, refs) in _overwritten)
+            {
+                raw.CopyTo(Slot(_bottom + offset).Bytes(raw.Length));
+                refs.AsSpan().CopyTo(Slot(_bottom + offset).References(raw.Length));
+            }
+            _highWater = highWater;
+            _overwritten = outer;
         }
     }
 
@@ -175,7 +187,18 @@ internal sealed unsafe partial class Machine
         }
     }
 
-    private void RunBlock(Frame* frame, CodeRange block) => Activate(*frame with { Ip = frame->Entry + block.Start }, block);
+    private void RunBlock(Frame* frame, CodeRange block)
+    {
+        _blocksRunning++;
+        try
+        {
+            Activate(*frame with { Ip = frame->Entry + block.Start }, block);
+        }
+        finally
+        {
+            _blocksRunning--;
+        }
+    }
 
     private MethodCode CodeOf(Frame* frame) => Linked<MethodCode>(frame->Entry);
 
@@ -200,6 +223,9 @@ internal sealed unsafe partial class Machine
     {
         public Frame* Floor;
         public CodeRange? Block;
+
+        /// <summary>How many entries there are, counting this one.</summary>
+        public int Depth;
 
         /// <summary>The exception whose handler has been found and not yet entered.</summary>
         public Exception? Error;

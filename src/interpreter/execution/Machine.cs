@@ -15,10 +15,13 @@ internal sealed unsafe partial class Machine
     private const int MaxFrames = 32_000;
     private const int MaxNativeEntries = 1_000;
 
+    /// <summary>For the filters and finally blocks that run when the frames have run out.</summary>
+    private const int SpareFrames = 200;
+
     // No offset in an instruction can reach past the margin.
     private readonly byte[] _rawStack = GC.AllocateArray<byte>(StackSize + MaxFrameSize, pinned: true);
     private readonly object?[] _refStack = GC.AllocateArray<object?>((StackSize + MaxFrameSize) / Layout.SlotSize, pinned: true);
-    private readonly Frame[] _frames = GC.AllocateArray<Frame>(MaxFrames, pinned: true);
+    private readonly Frame[] _frames = GC.AllocateArray<Frame>(MaxFrames + SpareFrames, pinned: true);
     private readonly Dictionary<object, int> _linkIndexes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _numbers = [];
     private readonly byte* _bottom;
@@ -105,10 +108,18 @@ internal sealed unsafe partial class Machine
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Grow(byte* end)
     {
-        if (end > _bottom + StackSize || _top >= _lastFrame)
+        if (end > _bottom + StackSize || _top >= _lastFrame + (_blocksRunning > 0 ? SpareFrames : 0))
             throw TooDeep();
         if (end > _highWater)
-            _highWater = end;
+            RaiseHighWater(end);
+    }
+
+    private void RaiseHighWater(byte* end)
+    {
+        var slots = Slot(_highWater);
+        var size = (int)(end - _highWater);
+        _overwritten?.Add((_highWater - _bottom, slots.Bytes(size).ToArray(), slots.References(size).ToArray()));
+        _highWater = end;
     }
 
     private static InsufficientExecutionStackException TooDeep() => new("The calls of the logic are nested too deeply.");

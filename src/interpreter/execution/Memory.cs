@@ -18,10 +18,10 @@ internal static class Memory
     /// <summary>
     /// The array in which a <c>List&lt;T&gt;</c> of any T keeps its items: its only reference, and so its first field.
     /// </summary>
-    public static ref Array ItemsOfList(object list) =>
-        ref list.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(List<>)
-            ? ref Unsafe.As<byte, Array>(ref DataOf(list))
-            : ref Unsafe.NullRef<Array>();
+    public static Array ItemsOfList(object list) =>
+        list.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(List<>)
+            ? Unsafe.As<byte, Array>(ref DataOf(list))
+            : throw Values.CastError(list, typeof(List<>));
 
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "A struct needs no constructor.")]
     public static object BoxDefault(Type valueType) => RuntimeHelpers.GetUninitializedObject(valueType);

@@ -58,7 +58,8 @@ internal sealed class HostMethod(
     /// <summary>The name under which <see cref="HostNames"/> knows the member, or its twin with other parameters.</summary>
     public string NameWith(Type[] typeArguments, IEnumerable<string>? parameters = null) => IsFieldAccessor
         ? Name
-        : HostNames.Method(Name, typeArguments.Select(HostNames.Of), parameters ?? SpeltParameters, Module.Spell(Signature.Result));
+        : HostNames.Method(
+            Name, typeArguments.Select(HostNames.Of), parameters ?? SpeltParameters, Module.Spell(Signature.Result));
 
     private RuntimeType AsTheHostSees(TypeSignature signature, GenericContext context) =>
         Module.Resolve(signature, context) switch

@@ -19,8 +19,7 @@ internal sealed class ReflectedCall(
         var overloads = HostReflection.FindMethods(owner, method.Name, method.Parameters.Length, typeArguments)
             .Where(overload => overload.IsStatic == method.IsStatic)
             .ToList();
-        // Reflection cannot pass a span, but the class library has a twin of nearly every such method that takes text or an
-        // array.
+        // Reflection cannot pass a span, but nearly every method that takes one has a twin that takes text or an array.
         foreach (var asText in (ReadOnlySpan<bool>)[true, false])
         {
             var parameters = method.SpeltParameters.Select(parameter => WithoutSpan(parameter, asText));
