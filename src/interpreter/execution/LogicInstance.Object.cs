@@ -5,7 +5,8 @@ namespace Hotshell.Interpreter;
 // What the host's collections and formatting ask of any object.
 public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparable<LogicInstance>, IComparable, IFormattable
 {
-    internal object?[] FieldValues => Array.ConvertAll(Type.InstanceFields, member => member.GetValue(this));
+    internal object?[] FieldValues =>
+        Array.ConvertAll(Type.InstanceFields, member => Values.Box(member.Type, Contents.At(member.Position!.Value)));
 
     public override string? ToString() =>
         Find(typeof(object), nameof(ToString), 0) is { } own ? (string?)own.Invoke(this) : BaseToString();

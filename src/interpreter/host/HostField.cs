@@ -3,25 +3,22 @@ using System.Runtime.CompilerServices;
 namespace Hotshell.Interpreter;
 
 /// <summary>A field of the host, reached through accessors or, in a struct without references, by its offset.</summary>
-internal sealed class HostField : RuntimeField
+internal sealed class HostField(LogicModule module, RuntimeType owner, string name, TypeSignature signature)
+    : RuntimeField(module, owner, name, signature)
 {
-    private readonly TypeSignature _signature;
     private HostMethod? _getter;
     private HostMethod? _setter;
     private Offsets? _position;
 
-    public HostField(LogicModule module, RuntimeType owner, string name, TypeSignature signature)
-        : base(module, owner, name, signature) => _signature = signature;
-
-    internal override Offsets? Position =>
+    public override Offsets? Position =>
         _position ??= Owner.Layout is { RefSize: 0, RawSize: <= byte.MaxValue } ? Probe() : null;
 
     // A reference to a field does not say whether it is static. Only the instruction does.
     public HostMethod Getter(bool isStatic) =>
-        _getter ??= new HostMethod(Module, Owner, HostNames.Getter(Name), new MethodSignature(!isStatic, 0, _signature, []), []);
+        _getter ??= new HostMethod(Module, Owner, HostNames.Getter(Name), new MethodSignature(!isStatic, 0, Signature, []), []);
 
     public HostMethod Setter(bool isStatic) => _setter ??= new HostMethod(
-        Module, Owner, HostNames.Setter(Name), new MethodSignature(!isStatic, 0, TypeSignature.Void, [_signature]), []);
+        Module, Owner, HostNames.Setter(Name), new MethodSignature(!isStatic, 0, TypeSignature.Void, [Signature]), []);
 
     /// <param name="instance">An object, the <see cref="Address"/> of a struct, or null for a static field.</param>
     public HostLocation Locate(object? instance)

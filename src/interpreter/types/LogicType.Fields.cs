@@ -11,15 +11,15 @@ public sealed partial class LogicType
     private ExceptionDispatchInfo? _initialisationError;
 
     /// <summary>The fields that this type itself declares.</summary>
-    public IReadOnlyList<LogicField> Fields => Locked(static type => type.DeclaredFields);
+    internal LogicField[] Fields => field ??= [.. Definition.Row.GetFields().Select(handle => new LogicField(this, handle))];
 
-    internal LogicField[] InstanceFields => field ??= Array.FindAll(DeclaredFields, member => !member.IsStatic);
+    internal LogicField[] InstanceFields => field ??= Array.FindAll(Fields, member => !member.IsStatic);
 
     /// <summary>The room that the fields of an instance take, those of the base classes included.</summary>
     internal Layout Contents => field ??= ArrangeInstance();
 
     internal Layout StaticContents => field ??=
-        Arrange(DeclaredFields.Where(member => member is { IsStatic: true, IsConstant: false, IsData: false }), Layout.Void);
+        Arrange(Fields.Where(member => member is { IsStatic: true, IsConstant: false, IsData: false }), Layout.Void);
 
     internal LogicInstance Statics => field ??= new LogicInstance(this, StaticContents);
 
@@ -32,15 +32,9 @@ public sealed partial class LogicType
     /// </summary>
     internal object ElementMark { get; set; } = new();
 
-    private LogicField[] DeclaredFields =>
-        field ??= [.. Definition.Row.GetFields().Select(handle => new LogicField(this, handle))];
-
     /// <summary>The field of that name, in this class or else the nearest base class.</summary>
-    public LogicField? FindField(string name)
-    {
-        lock (Types.Domain.Gate)
-            return Array.Find(DeclaredFields, member => member.Name == name) ?? LogicBase?.FindField(name);
-    }
+    internal LogicField? FindField(string name) =>
+        Array.Find(Fields, member => member.Name == name) ?? LogicBase?.FindField(name);
 
     /// <summary>Runs the static constructor, once. If it failed, every later use of the type fails in the same way.</summary>
     internal void Initialise()

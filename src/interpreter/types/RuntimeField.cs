@@ -1,32 +1,22 @@
 namespace Hotshell.Interpreter;
 
 /// <summary>A field of the logic or of the host.</summary>
-public abstract class RuntimeField
+internal abstract class RuntimeField(LogicModule module, RuntimeType owner, string name, TypeSignature signature)
 {
-    private readonly TypeSignature _signature;
+    public string Name => name;
 
-    private protected RuntimeField(LogicModule module, RuntimeType owner, string name, TypeSignature signature) =>
-        (Module, Owner, Name, _signature) = (module, owner, name, signature);
+    public RuntimeType Owner => owner;
 
-    public string Name { get; }
-
-    public RuntimeType Type
-    {
-        get
-        {
-            lock (Owner.Types.Domain.Gate)
-                return field ??= Module.Resolve(_signature, new GenericContext(Owner.Arguments, []));
-        }
-    }
-
-    internal LogicModule Module { get; }
-
-    internal RuntimeType Owner { get; }
+    public RuntimeType Type => field ??= module.Resolve(signature, new GenericContext(owner.Arguments, []));
 
     /// <summary>Where the field lies in its owner, or null when only the host can reach it.</summary>
-    internal abstract Offsets? Position { get; }
+    public abstract Offsets? Position { get; }
 
-    public override string ToString() => $"{Owner}.{Name}";
+    protected LogicModule Module => module;
+
+    protected TypeSignature Signature => signature;
+
+    public override string ToString() => $"{owner}.{name}";
 }
 
 /// <summary>A position, in bytes, in each of the two parallel stores.</summary>
