@@ -18,23 +18,14 @@ internal sealed class LaunchBenchmark : IBenchmark
     {
         using var folder = new TempFolder();
         using var display = new VirtualDisplay();
-        using var services = Start("out/build/bin/Hotshell.Sample.Services/release/hotshell-services", display,
-            "--published", Repository.PathOf("out/published"), "--data", folder["services"],
-            "--settings", Repository.PathOf("sample/settings.json"), "--port", "0");
-        try
-        {
-            var centre = new Uri(Await(services, "centre ").Split(' ')[^1]).Authority;
-            folder.Write("centre.json", $$"""{ "centreHosts": { "00": ["{{centre}}"] } }""");
-            folder.Write("bare/settings.json", File.ReadAllText(Repository.PathOf("sample/settings.json")));
-            folder.Write("bare/scenes/Startup.scene", BareScene);
+        using var services = new SampleServices();
+        var centre = new Uri(services.Address).Authority;
+        folder.Write("centre.json", $$"""{ "centreHosts": { "00": ["{{centre}}"] } }""");
+        folder.Write("bare/settings.json", File.ReadAllText(Repository.PathOf("sample/settings.json")));
+        folder.Write("bare/scenes/Startup.scene", BareScene);
 
-            Compare(report, "native", "out/aot/hotshell", limit: 1.5, folder, display);
-            Compare(report, "managed", "out/client/hotshell", limit: 2, folder, display);
-        }
-        finally
-        {
-            services.Kill();
-        }
+        Compare(report, "native", "out/aot/hotshell", limit: 1.5, folder, display);
+        Compare(report, "managed", "out/client/hotshell", limit: 2, folder, display);
 
         var file = folder["centre.json"];
         var blocking = Measure.Seconds(() => QZUtilFile.WWWReadBytes(file));

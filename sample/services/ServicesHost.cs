@@ -41,6 +41,9 @@ public sealed class ServicesHost : IAsyncDisposable
         }
     }
 
+    /// <summary>Cuts every link to the game server, which goes on taking new ones.</summary>
+    public void DropPlayers() => Services.GetRequiredService<GameServer>().DropAll();
+
     public Task WaitForShutdownAsync(CancellationToken stopping) => app.WaitForShutdownAsync(stopping);
 
     public async ValueTask DisposeAsync()

@@ -61,8 +61,10 @@ public sealed class Bundles(string address)
 
     private IEnumerator Download(Entry entry, Action<long> onProgress)
     {
+        // A copy that is too short was cut off, and is resumed. Any other is damaged.
+        var isDamaged = new FileInfo(entry.LocalPath) is { Exists: true } copy && copy.Length >= entry.Size;
         var isOver = false;
-        QZHttpDownloader.BeginDownload($"{address}/{entry.Name}", entry.LocalPath, forceReCreate: false,
+        QZHttpDownloader.BeginDownload($"{address}/{entry.Name}", entry.LocalPath, forceReCreate: isDamaged,
             (bytes, _) => onProgress(bytes), () => isOver = true, error => (isOver, Error) = (true, error));
         while (!isOver)
             yield return null;

@@ -9,16 +9,12 @@ public static class Session
     private static ScreenView? _lobby;
     private static GameLink? _link;
 
-    public static void SignIn() => QZSDKLoginAlertService.Show(QZSDKLoginAlertServiceType.All, forceRead: true, isAccepted =>
+    /// <summary>The shell remembers the player's consent, and shows the terms only until it is given.</summary>
+    public static void SignIn()
     {
-        Log.Info(isAccepted ? "Terms: accepted" : "Terms: declined");
-        if (!isAccepted)
-            return;
-
-        // Whoever has just logged out gets the form, and is not signed straight in again.
-        QZSDK.Init(Startup.buildConfig.productId!, Texts.IsChinese ? "cn" : "en");
-        QZSDK.Logon(isSwitch: _account != "", OnSignedIn, OnLoggedOut);
-    });
+        Log.Info("Terms: asked");
+        QZSDKLoginAlertService.Show(QZSDKLoginAlertServiceType.All, forceRead: true, OnTermsAnswered);
+    }
 
     /// <summary>The gold arrives with the player's record, once the account service has told the game server.</summary>
     public static void Buy(string goods, string title, float yuan) =>
@@ -34,6 +30,17 @@ public static class Session
     }
 
     public static void Update() => _link?.CheckDeadline();
+
+    private static void OnTermsAnswered(bool isAccepted)
+    {
+        Log.Info(isAccepted ? "Terms: accepted" : "Terms: declined");
+        if (!isAccepted)
+            return;
+
+        // Whoever has just logged out gets the form, and is not signed straight in again.
+        QZSDK.Init(Startup.buildConfig.productId!, Texts.IsChinese ? "cn" : "en");
+        QZSDK.Logon(isSwitch: _account != "", OnSignedIn, OnLoggedOut);
+    }
 
     private static void OnSignedIn(int code, string? error, string? account)
     {

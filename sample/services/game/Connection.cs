@@ -15,8 +15,10 @@ internal sealed class Connection(Socket socket, byte key, FaultPlan faults)
     public void Send(Frame frame)
     {
         if (!outgoing.Writer.TryWrite(frame))
-            socket.Dispose();
+            Drop();
     }
+
+    public void Drop() => socket.Dispose();
 
     /// <summary>Runs until the client leaves or breaks the protocol, or the server stops.</summary>
     public async Task RunAsync(Action<Frame> received, CancellationToken stopping)

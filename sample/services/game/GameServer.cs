@@ -40,6 +40,12 @@ internal sealed class GameServer(ServicesOptions options, Realm realm, FaultPlan
         return base.StartAsync(cancellationToken);
     }
 
+    public void DropAll()
+    {
+        foreach (var connection in visitors.Keys)
+            connection.Drop();
+    }
+
     public override void Dispose()
     {
         base.Dispose();

@@ -50,11 +50,23 @@ public sealed partial class Client
     public Picture Screenshot() => Display.Screenshot();
 
     /// <summary>Waits until the theme's main button lies around the point: lacquer on both sides of its caption.</summary>
-    public void WaitToSeeButton(Vector2 middle)
+    public void WaitToSeeButton(Vector2 middle) => WaitFor($"a button at {middle}", () => SeesButton(middle));
+
+    /// <summary>Waits for a main button whose click leaves no line in the log, and clicks it until it has gone.</summary>
+    public void ClickAway(Vector2 middle)
     {
-        var (x, y) = ((int)(640 + middle.X), (int)(360 + middle.Y));
-        WaitFor($"a button at {middle}", () => Screenshot() is var seen
-            && IsLacquer(seen[x - 80, y]) && IsLacquer(seen[x + 80, y]));
+        WaitToSeeButton(middle);
+        WaitFor($"the button at {middle} going", () =>
+        {
+            Click(middle);
+            return !SeesButton(middle);
+        });
+    }
+
+    private bool SeesButton(Vector2 middle)
+    {
+        var (seen, x, y) = (Screenshot(), (int)(640 + middle.X), (int)(360 + middle.Y));
+        return IsLacquer(seen[x - 80, y]) && IsLacquer(seen[x + 80, y]);
 
         static bool IsLacquer(Color32 pixel) => pixel is { R: > 110, G: < 80, B: < 70 };
     }
