@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hotshell.Engine;
 
 /// <summary>One property of one transform, where the clips that move it are blended.</summary>
-internal sealed class Channel(Transform target, AnimatedProperty property)
+internal struct Channel(Transform target, AnimatedProperty property)
 {
     /// <summary>The value before any clip played. It stands in for the clips of a blend that do not move this property.</summary>
     private readonly Vector4 _rest = property switch
@@ -17,7 +17,7 @@ internal sealed class Channel(Transform target, AnimatedProperty property)
     private float _weight;
     private bool _isTouched;
 
-    public bool Moves(Transform transform, AnimatedProperty moved) => transform == target && moved == property;
+    public readonly bool Moves(Transform transform, AnimatedProperty moved) => transform == target && moved == property;
 
     public void Add(Vector3 value, float weight) =>
         Add(property == AnimatedProperty.Rotation ? Rotations.FromEuler(value).AsVector4() : value.AsVector4(), weight);

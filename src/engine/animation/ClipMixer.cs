@@ -6,13 +6,18 @@ public abstract class ClipMixer : Component
     public const float DefaultFade = 0.3f;
 
     private readonly List<ClipState> _states = [];
-    private readonly List<Channel> _channels = [];
+
+    /// <summary>Side by side in memory, since a crowd of players costs mostly the fetching of what they touch.</summary>
+    private Channel[] _channels = [];
     private float _fade;
+
+    /// <summary>While false, the current clip has the whole pose and the others need not be looked at.</summary>
+    private bool _isFading;
 
     private protected ClipMixer() { }
 
     /// <summary>Whether any clip plays, one that is fading out included.</summary>
-    public bool IsPlaying => _states.Exists(static state => state.IsPlaying);
+    public bool IsPlaying => Current is { IsPlaying: true } || _states.Exists(static state => state.IsPlaying);
 
     /// <summary>The clip last started; it has the whole pose once its fade is over. Null after <see cref="Stop"/>.</summary>
     public ClipState? Current { get; private set; }
@@ -54,6 +59,7 @@ public abstract class ClipMixer : Component
         state.Channels ??= Bind(state.Clip);
         if (!state.IsPlaying)
             state.Restart();
+        _isFading |= state != Current;
         (Current, _fade) = (state, seconds);
         return true;
     }
@@ -71,21 +77,12 @@ public abstract class ClipMixer : Component
         if (Current is not { } current || current is { IsPlaying: false, Weight: 1 })
             return;
 
-        var weight = _fade > 0 ? MathF.Min(current.Weight + seconds / _fade, 1) : 1;
-        var keptByOthers = weight < 1 ? (1 - weight) / (1 - current.Weight) : 0;
-        foreach (var state in _states)
-        {
-            if (state != current && state is { Weight: 0, IsPlaying: false })
-                continue;
+        if (_isFading)
+            Fade(current, seconds, passed);
+        else
+            Advance(current, seconds, passed);
 
-            state.Weight = state == current ? weight : state.Weight * keptByOthers;
-            state.IsPlaying &= state == current || state.Weight > 0;
-            if (state.IsPlaying)
-                state.Advance(seconds, passed);
-            Sample(state);
-        }
-
-        foreach (var channel in _channels)
+        foreach (ref var channel in _channels.AsSpan())
             channel.Apply();
         if (!current.IsPlaying)
             OnEnded(current);
@@ -99,22 +96,43 @@ public abstract class ClipMixer : Component
 
     private protected virtual void OnEnded(ClipState state) { }
 
-    private static void Sample(ClipState state)
+    private void Fade(ClipState current, float seconds, List<AnimationEvent> passed)
     {
-        for (var index = 0; index < state.Channels!.Length; index++)
-            state.Channels[index]?.Add(state.Clip.Tracks[index].Sample(state.Time), state.Weight);
+        var weight = _fade > 0 ? MathF.Min(current.Weight + seconds / _fade, 1) : 1;
+        var keptByOthers = weight < 1 ? (1 - weight) / (1 - current.Weight) : 0;
+        foreach (var state in _states)
+        {
+            if (state != current && state is { Weight: 0, IsPlaying: false })
+                continue;
+
+            state.Weight = state == current ? weight : state.Weight * keptByOthers;
+            state.IsPlaying &= state == current || state.Weight > 0;
+            Advance(state, seconds, passed);
+        }
+        _isFading = weight < 1;
     }
 
-    private Channel?[] Bind(AnimationClip clip) => [.. clip.Tracks.Select(FindChannel)];
+    private void Advance(ClipState state, float seconds, List<AnimationEvent> passed)
+    {
+        if (state.IsPlaying)
+            state.Advance(seconds, passed);
+        for (var track = 0; track < state.Channels!.Length; track++)
+        {
+            if (state.Channels[track] is >= 0 and var channel)
+                _channels[channel].Add(state.Clip.Tracks[track].Sample(state.Time), state.Weight);
+        }
+    }
 
-    private Channel? FindChannel(AnimationTrack track)
+    private int[] Bind(AnimationClip clip) => [.. clip.Tracks.Select(FindChannel)];
+
+    private int FindChannel(AnimationTrack track)
     {
         if (Transform.Find(track.Path) is not { } target)
-            return null;
+            return -1;
+        if (Array.FindIndex(_channels, channel => channel.Moves(target, track.Property)) is >= 0 and var known)
+            return known;
 
-        var channel = _channels.Find(known => known.Moves(target, track.Property));
-        if (channel is null)
-            _channels.Add(channel = new Channel(target, track.Property));
-        return channel;
+        _channels = [.. _channels, new Channel(target, track.Property)];
+        return _channels.Length - 1;
     }
 }

@@ -32,8 +32,8 @@ public sealed class ClipState
 
     public bool IsPlaying { get; internal set; }
 
-    /// <summary>What each of the clip's tracks moves, or null where its path leads nowhere. Found at the first play.</summary>
-    internal Channel?[]? Channels { get; set; }
+    /// <summary>The player's channel for each of the clip's tracks, or -1 where its path leads nowhere.</summary>
+    internal int[]? Channels { get; set; }
 
     internal void Restart()
     {

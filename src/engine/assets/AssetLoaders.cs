@@ -11,6 +11,7 @@ internal static class AssetLoaders
         ".prefab" => ObjectTreeReader.ReadTemplate(file),
         ".png" or ".jpg" or ".jpeg" => Texture.Load(file),
         ".atlas" => SpriteAtlas.Load(file),
+        ".model" => Model.Load(file),
         ".mat" => ShadingFiles.ReadMaterial(file),
         ".shader" => ShadingFiles.ReadShader(file),
         ".asset" => DataFile.LoadAsset(file),

@@ -102,7 +102,7 @@ public sealed class DataFile
         if (type.IsAssignableTo(typeof(EngineObject)))
         {
             return text.Length == 0 ? null
-                : TextValues.Knows(type) ? TextValues.Parse(text, type)
+                : TextValues.Knows(type) && !text.Contains('#') ? TextValues.Parse(text, type)
                 : text[0] is '#' or '.' && scope is not null ? ObjectReference.Resolve(text, type, scope)
                 : File.Load(text, type);
         }

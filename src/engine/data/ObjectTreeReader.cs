@@ -97,16 +97,13 @@ internal sealed class ObjectTreeReader(AssetFile file)
             case "active": target.SetActive(bool.Parse(text)); break;
             case "position": target.Transform.LocalPosition = TextValues.Point(text, missingZ: 0); break;
             case "rotation": target.Transform.LocalRotation = TextValues.Parse<Quaternion>(text); break;
-            case "scale": target.Transform.LocalScale = ParseScale(text); break;
+            case "scale": target.Transform.LocalScale = TextValues.Scale(text); break;
             case "template" when attribute.Parent!.Name == "Use": break;
             case "path" when attribute.Parent!.Name == "At": break;
             default: throw new FormatException("An object has only name, tag, layer, active, position, rotation and scale.");
         }
         return target;
     }
-
-    private static Vector3 ParseScale(string text) =>
-        TextValues.Numbers(text, 1, 3) is [var uniform] ? new Vector3(uniform) : TextValues.Point(text, missingZ: 1);
 
     private static void SetLayer(SceneObject target, string name) =>
         target.Layer = Layers.ByName(name) is >= 0 and var layer ? layer : throw new FormatException($"No layer is called {name}.");

@@ -56,6 +56,10 @@ public static class TextValues
     internal static Vector3 Point(string text, float missingZ) =>
         Numbers(text, 2, 3) is var n ? new Vector3(n[0], n[1], n.Length > 2 ? n[2] : missingZ) : default;
 
+    /// <summary>One number scales every axis.</summary>
+    internal static Vector3 Scale(string text) =>
+        Numbers(text, 1, 3) is [var uniform] ? new Vector3(uniform) : Point(text, missingZ: 1);
+
     /// <summary>"#RRGGBB", "#RRGGBBAA", or three or four channels from 0 to 1.</summary>
     private static Color ParseColor(string text)
     {

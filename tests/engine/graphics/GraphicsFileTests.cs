@@ -56,7 +56,29 @@ public sealed class GraphicsFileTests : IDisposable
         Assert.Equal(TextureWrap.Repeat, clone.Material.MainTexture!.Wrap);
     }
 
+    [Fact]
+    public void AModelJoinsItsShapesAndItsMeshesGoWithIt()
+    {
+        _game.Write("resources/Plain.model", """
+            <Model>
+              <Paint name="wood" color="#7A5230" />
+              <Mesh name="Pole"><Cube paint="wood" /><Cube position="0 3 0" rotation="0 0 90" scale="2 4 1" paint="wood" /></Mesh>
+            </Model>
+            """);
+        _game.Write("resources/Red.model", """<Model basedOn="Plain"><Paint name="wood" color="#FF0000" /></Model>""");
+        _game.Write("resources/Pole.prefab", """<Object><MeshRenderer mesh="Red.model#Pole" /></Object>""");
+
+        var pole = Resources.Load<SceneObject>("Pole")!.GetComponent<MeshRenderer>()!.Mesh!;
+
+        Assert.Equal(2 * Mesh.Of(Shape.Cube).IndexCount, pole.IndexCount);
+        Assert.Equal(0, Vector3.Distance(new Vector3(4, 4.5f, 1), pole.Bounds.Size), 1e-4);
+        Resources.Load<Model>("Red")!.DestroyNow();
+        Assert.False(pole.Exists);
+    }
+
     [Theory]
+    [InlineData("Bad.model", """<Model><Mesh name="a"><Cube paint="gone" /></Mesh></Model>""", "Cube.paint")]
+    [InlineData("Bad.model", """<Model basedOn="Bad.model" />""", "Model.basedOn")]
     [InlineData("Bad.png", "no picture", "not a PNG or JPEG")]
     [InlineData("Bad.atlas", """<Atlas texture="Sheet"><Sprite name="a" rect="60 0 8 8" /></Atlas>""", "line 1, Sprite.rect")]
     [InlineData("Bad.atlas", """<Atlas texture="Sheet"><Sprite name="a" rect="0 0 8 8" outline="1 2 3" /></Atlas>""", "pairs")]

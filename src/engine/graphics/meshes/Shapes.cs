@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Hotshell.Engine;
 
@@ -19,7 +20,7 @@ public enum Shape
     Plane,
 }
 
-/// <summary>Builds the meshes of the simple shapes.</summary>
+/// <summary>Builds a mesh of one or more simple shapes.</summary>
 internal sealed class Shapes
 {
     private const int Sides = 16;
@@ -34,8 +35,29 @@ internal sealed class Shapes
     {
         var builder = new Shapes();
         builder.Add(shape);
-        var mesh = new Mesh { Name = shape.ToString() };
-        mesh.Set([.. builder._vertices], [.. builder._triangles]);
+        return builder.ToMesh(shape.ToString());
+    }
+
+    /// <param name="placement">Must not flatten or mirror the shape.</param>
+    public void Add(Shape shape, in Matrix4x4 placement, Color32 color)
+    {
+        var first = _vertices.Count;
+        Add(shape);
+
+        // An uneven scale tilts a surface one way and its normal the other.
+        Matrix4x4.Invert(placement, out var inverse);
+        var forNormals = Matrix4x4.Transpose(inverse);
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices)[first..])
+        {
+            var normal = Vector3.Normalize(Vector3.TransformNormal(vertex.Normal, forNormals));
+            vertex = new Vertex(Vector3.Transform(vertex.Position, placement), vertex.Uv, color, normal);
+        }
+    }
+
+    public Mesh ToMesh(string name)
+    {
+        var mesh = new Mesh { Name = name };
+        mesh.Set(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_triangles));
         return mesh;
     }
 

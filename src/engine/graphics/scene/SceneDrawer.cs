@@ -60,7 +60,7 @@ internal sealed class SceneDrawer(Painter painter)
         var (frustum, view) = (new Frustum(camera), camera.Transform.Rotation);
         foreach (var renderer in _renderers)
         {
-            if ((camera.CullingMask >> renderer.SceneObject.Layer & 1) == 0 || renderer.BelongsToInterface)
+            if (!Layers.IsIn(renderer.SceneObject.Layer, camera.CullingMask) || renderer.BelongsToInterface)
                 continue;
             if (renderer.Describe(view) is not { } call || !frustum.Sees(call.Mesh.Bounds, call.Model, out var distance))
                 continue;
