@@ -20,6 +20,9 @@ public sealed class SignInTests
 
         var answers = new List<bool>();
         QZSDKLoginAlertService.Show(QZSDKLoginAlertServiceType.All, true, answers.Add);
+        stage.Game.Write("scenes/Next.scene", """<Scene><Use template="Widgets/Root" /></Scene>""");
+        Scenes.LoadNow("Next");
+        stage.Settle();
         stage.Click("Accept");
         Assert.True(stage.Shows("Privacy") && !stage.Shows("Terms"));
         stage.Click("Accept");

@@ -36,6 +36,20 @@ public sealed class WebFlowTests
     }));
 
     [Fact]
+    public void Another_site_cannot_sign_in_through_the_services_own_marker() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        using var stranger = new StubServer(
+            request => request.Reply("", $"302 Found\r\nLocation: {stage.Address}{Marker}?uid=admin"));
+        stage.AnswerRaw("login", $"""<a href="{stranger.Address}/news">news</a>""");
+        QZSDK.OpenSDKWebView("login", stage.Record);
+        stage.Settle();
+
+        stage.Click("Content/LinkButton");
+
+        Assert.Equal(("1001||", true), (stage.Results.Single(), stage.IsIdle));
+    }));
+
+    [Fact]
     public void A_page_gives_way_to_the_next_even_one_opened_by_its_own_callback() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         QZSDK.OpenSDKWebView("first", stage.Record);

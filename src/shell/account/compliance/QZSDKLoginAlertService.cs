@@ -37,7 +37,9 @@ public class QZSDKLoginAlertService : Component
             return;
         }
 
+        // Only the player closes it: a change of scene must not stand in for an answer.
         var dialog = AccountTemplates.CreateCanvas<QZSDKLoginAlertService>(QZSDKUIHelper.SORT_ORDER_SERVICE);
+        dialog.SceneObject.Persist();
         (dialog.type, dialog.callback) = (type, callback);
         dialog.ShowPage(type == QZSDKLoginAlertServiceType.Privacy ? PrivacyPage : TermsPage);
     }

@@ -17,15 +17,18 @@ public partial class QZSDK
         if (!CheckInitialised())
             return;
 
-        var waiting = onLogonCompleted;
+        var (waiting, previous) = (onLogonCompleted, address);
         var page = NewPage(onClosed: () => waiting?.Invoke(PageClosed, null, null));
         page.OnQZWebViewPageStarted(started =>
         {
-            // Any page can link to a close marker on a host of its own; only the service may say who has signed in.
+            // Only the service may say who has signed in. Any other page can link to a close marker with a uid of its choice,
+            // on its own host or on the service's, so the marker counts only when the service itself led to it.
+            var isLedByService = PageAddress.HaveSameOrigin(previous, qzsdkUrl);
+            previous = started;
             if (!PageAddress.HasCloseMarker(started) || !PageAddress.HaveSameOrigin(started, qzsdkUrl))
                 return;
 
-            if (PageAddress.FirstValue(started) is { Length: > 0 } uid)
+            if (isLedByService && PageAddress.FirstValue(started) is { Length: > 0 } uid)
             {
                 waiting = null;
                 ReportWebLogin(onLogonCompleted, uid);
