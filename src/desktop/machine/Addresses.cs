@@ -18,9 +18,9 @@ internal static class Addresses
         return false;
     }
 
-    /// <summary>Opens an address of an app's own scheme, and tells whether an app took it.</summary>
+    /// <summary>Tells whether a payment app took the address. It comes from a web page, so no other app is offered it.</summary>
     public static bool OpenInApp(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var parsed) && !parsed.IsFile && HasApp(parsed.Scheme) && Open(address);
+        address.Split("://") is [var scheme and ("weixin" or "alipay" or "alipays"), _, ..] && HasApp(scheme) && Open(address);
 
     /// <summary>Linux starts its opener without waiting for the outcome, so it has to be asked beforehand.</summary>
     private static bool HasApp(string scheme)
