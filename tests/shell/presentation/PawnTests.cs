@@ -197,8 +197,11 @@ public sealed class PawnTests : IDisposable
         var neighbour = _pawn.GetComponentsInChildren<Renderer>();
         Spawn();
 
+        _pawn.IsInvisible = true;
+        _pawn.init(_slot);
         _controller.pawnColorType = PawnColorType.Gray;
         _pawn.SetRimlightState(true);
+        _pawn.IsInvisible = false;
 
         static bool IsTinted(Renderer renderer) => renderer.SharedMaterial.GetColor("_MainColor") == new Color(0, 0, 0, 1);
         static bool HasRim(Renderer renderer) => renderer.SharedMaterial.IsKeywordEnabled("RIMCOLOR_ON");

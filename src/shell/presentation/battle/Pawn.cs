@@ -55,7 +55,7 @@ public sealed partial class Pawn : Component
         targetObj = target;
         _isDead = _isDestroyed = false;
         _aniCtrl = SceneObject.GetOrAddComponent<PawnAnimationController>();
-        _renders = GetComponentsInChildren<Renderer>();
+        _renders = GetComponentsInChildren<Renderer>(includeInactive: true);
     }
 
     public void SetRimlightState(bool show)

@@ -56,7 +56,7 @@ public sealed partial class PawnAnimationController
 
     private void SetColor(Color color)
     {
-        foreach (var renderer in GetComponentsInChildren<Renderer>())
+        foreach (var renderer in GetComponentsInChildren<Renderer>(includeInactive: true))
         {
             if (!renderer.Name.Contains(EffectMark))
                 renderer.Material.SetColor("_MainColor", color);

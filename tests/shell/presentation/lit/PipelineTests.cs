@@ -100,6 +100,13 @@ public sealed class PipelineTests : IDisposable
         _game.Step(10);
         Assert.Equal(live, Graphics.Counts.LiveTargets);
 
+        camera.SetActive(false);
+        _game.Device.ScreenSize = (640, 360);
+        _game.Step();
+        camera.SetActive(true);
+        _game.Step(10);
+        Assert.Equal(live, Graphics.Counts.LiveTargets);
+
         camera.Destroy();
         _game.Step(10);
         Assert.Equal(0, Graphics.Counts.LiveTargets);

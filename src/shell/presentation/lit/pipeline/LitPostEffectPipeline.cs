@@ -11,6 +11,7 @@ public sealed class LitPostEffectPipeline : Component
     private readonly LitDownSampleCache _downSampleCache = new();
     private readonly LitBlurCache _blurCache = new();
     private readonly List<Material> _materials = [];
+    private (int Width, int Height)? _pooledFor;
 
     public bool isDownSampleCacheSupport => _downSampleCache.isSupport;
 
@@ -71,16 +72,16 @@ public sealed class LitPostEffectPipeline : Component
 
     private IEnumerator ReleaseAfterEveryFrame()
     {
-        var pooledFor = PictureSize;
+        _pooledFor ??= PictureSize;
         while (true)
         {
             yield return Wait.EndOfFrame;
             OnEndOfFrame();
 
             // Nobody will ask for targets of the old size again.
-            if (pooledFor != PictureSize)
+            if (_pooledFor != PictureSize)
                 LitRenderTextureCache.ReleaseCache();
-            pooledFor = PictureSize;
+            _pooledFor = PictureSize;
         }
     }
 }
