@@ -78,6 +78,7 @@ public static class EveryType
         (HttpDownloader.OnDownloadProgress)Take, (HttpDownloader.OnDownloadOk)Take, (Action<string, string>)Take,
         (QZSDK_Apple.OnCallbackResult)Take, (Action<Pawn>)Take, (OnFinishTraceTarget)Take, (ScaleShowAnim.OnFinishedAnim)Take,
         (UICenterOnTop.onDragEvent)Take, (Action<LitBenchmarkReport, bool>)Take, (LitBenchmark.OnBenchmarkReport)Take,
+        (Action<GraphicsTier>)Take, (Action<LitBenchmarkCamera.BenchmarkResult>)Take,
         (AutoCenterChild.OnCenterHandler)Take, (Action<Collision>)Take, (QZUtilFile.CallBackProcessFile)Decide,
         (QZCallBackDicStringString)Take,
     ];

@@ -185,6 +185,8 @@ public class HotInterfaceDelegate : HotILInterfaceDelegate
         table.Convert((Action<LitBenchmarkReport, bool> call) => new LitBenchmark.OnBenchmarkReport(call));
         table.Convert((Action<int, SceneObject> call) => new AutoCenterChild.OnCenterHandler(call));
         table.RegisterMethod<Collision>();
+        table.RegisterMethod<GraphicsTier>();
+        table.RegisterMethod<LitBenchmarkCamera.BenchmarkResult>();
         table.Convert((Func<string?, bool> call) => new QZUtilFile.CallBackProcessFile(call));
         table.Convert((Action<Dictionary<string, string>> call) => new QZCallBackDicStringString(call));
     }
