@@ -13,7 +13,8 @@ internal sealed class LoggedAttribution : IAttribution
 
     public void Start(string key, string callbackObject) => Note($"started for {callbackObject}");
 
-    public void SendEvent(string name, IReadOnlyDictionary<string, string> parameters) => Note($"{name} {Json.Write(parameters)}");
+    public void SendEvent(string name, IReadOnlyDictionary<string, string> parameters) =>
+        Note($"{name} {Json.Write(parameters)}");
 
     private static void Note(string what) => Log.Info($"Attribution: {what}");
 }

@@ -37,7 +37,8 @@ public sealed class ChannelTests
     }
 
     [Fact]
-    public void AddressValuesKeepOnlyLettersAndDigits() => Assert.Equal("aZ9%20%0a%2d%e4%b8%ad", QZ1SDKHelper.ToUrlEncode("aZ9 \n-中"));
+    public void AddressValuesKeepOnlyLettersAndDigits() =>
+        Assert.Equal("aZ9%20%0a%2d%e4%b8%ad", QZ1SDKHelper.ToUrlEncode("aZ9 \n-中"));
 
     [Fact]
     public void APurchaseIsSavedBeforeItIsDelivered() => Fresh.Run(() =>
@@ -65,7 +66,8 @@ public sealed class ChannelTests
     [InlineData(2, 3000, 255, 3, "Good")] // exactly 75
     [InlineData(1, 3000, 1024, 2, "Great")] // exactly 85
     [InlineData(0, 3000, 255, 2, "Normal")] // 74.5
-    public void TheDeviceIsRatedByItsFacts(int cores, int memory, int graphicsMemory, int features, string level) => Fresh.Run(() =>
+    public void TheDeviceIsRatedByItsFacts(
+        int cores, int memory, int graphicsMemory, int features, string level) => Fresh.Run(() =>
     {
         var graphics = new GraphicsCapabilities
         {
@@ -83,6 +85,7 @@ public sealed class ChannelTests
 
         Assert.Equal(level, QZSystemInfo.performanceEval.ToString());
         game.Device.ScreenSize = (640, 480);
-        Assert.Matches($"\n\nPerformance Evaluation Level: {level}\nScreen Resolution:640.*\n.*\nScreen Size:15.3 inch\n$", QZSystemInfo.GenSystemInfo());
+        Assert.Matches($"\n\nPerformance Evaluation Level: {level}\nScreen Resolution:640.*\n.*\nScreen Size:15.3 inch\n$",
+            QZSystemInfo.GenSystemInfo());
     });
 }

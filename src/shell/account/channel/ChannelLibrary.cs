@@ -22,7 +22,8 @@ internal sealed class ChannelLibrary(IAndroidObject activity)
 
     private nint Context => activity.RawReference;
 
-    public void SetLoginListener(string receiver, string listener) => Entry<TwoTexts>("setLoginListener")(Context, receiver, listener);
+    public void SetLoginListener(string receiver, string listener) =>
+        Entry<TwoTexts>("setLoginListener")(Context, receiver, listener);
 
     public void Login(string customParams) => Entry<OneText>("login")(Context, customParams);
 

@@ -3,7 +3,7 @@ using Hotshell.Engine;
 
 namespace Hotshell.Account;
 
-/// <summary>A result text of the aggregator. A member that is missing, as all are when the text is not JSON, reads as empty.</summary>
+/// <summary>A result text of the aggregator. A missing member reads as empty, as all do when the text is not JSON.</summary>
 internal sealed class ChannelResult(string? text)
 {
     private readonly Dictionary<string, object?> _members = Json.TryParseObject(text, out var members) ? members : [];

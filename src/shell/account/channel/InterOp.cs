@@ -5,7 +5,8 @@ namespace Hotshell.Account;
 
 /// <summary>
 /// A pipe for texts between the logic and the native host library. Both ends have the C type
-/// <c>char *(*)(int id, const char *message)</c>; texts are UTF-8, and an answer comes from <c>malloc</c> for its receiver to free.
+/// <c>char *(*)(int id, const char *message)</c>; texts are UTF-8, and an answer comes from <c>malloc</c> for its receiver
+/// to free.
 /// </summary>
 public static class InterOp
 {

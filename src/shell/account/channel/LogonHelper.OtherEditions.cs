@@ -31,7 +31,8 @@ public static partial class LogonHelper
         string result, OnLogon3rdSuccess? onLogonSuccess, QZCallBackString? onLogonFailed)
     { }
 
-    public static void Logon1SdkIOS_Pay_v2(float priceInPlatformCurrency, string goodsName, string extParam, string callbackUrl) { }
+    public static void Logon1SdkIOS_Pay_v2(float priceInPlatformCurrency, string goodsName, string extParam, string callbackUrl)
+    { }
 
     public static void Logon1SdkIOS_OnPayResult_v2(string result) { }
 

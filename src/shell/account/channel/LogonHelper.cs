@@ -54,7 +54,8 @@ public static partial class LogonHelper
         }
     }
 
-    public static void Logon1SdkAndroid_Pay_v2(float priceInPlatformCurrency, string goodsName, string extParam, string callbackUrl)
+    public static void Logon1SdkAndroid_Pay_v2(
+        float priceInPlatformCurrency, string goodsName, string extParam, string callbackUrl)
     {
         // As a float, 4.2 lies just under 4.2, and would be cut to 419.
         var hundredths = (int)((decimal)priceInPlatformCurrency * 100);

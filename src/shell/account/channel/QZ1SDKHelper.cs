@@ -43,7 +43,8 @@ public static class QZ1SDKHelper
     /// <param name="unitPrice">In hundredths of the currency.</param>
     public static void Pay(
         int unitPrice, string? unitName, int count, string? callBackInfo, string? callBackUrl, string payResultListener) =>
-        Library.Pay(ReceiveSceneObject, unitPrice, unitName ?? "", count, callBackInfo ?? "", callBackUrl ?? "", payResultListener);
+        Library.Pay(
+            ReceiveSceneObject, unitPrice, unitName ?? "", count, callBackInfo ?? "", callBackUrl ?? "", payResultListener);
 
     public static void Exit() => Library.Exit(ReceiveSceneObject, nameof(App.OnExitResult));
 
@@ -51,7 +52,8 @@ public static class QZ1SDKHelper
     {
         var role = HotInterfaceLogic.HotSDKHelper_GetRoleDataParam()
                    ?? throw new InvalidOperationException("The logic gave no role data.");
-        Library.SetRoleData(Digits(role.playerId), role.nickName ?? "", Digits(role.lv), Digits(role.logonGSID), role.logonGSNAME ?? "");
+        Library.SetRoleData(
+            Digits(role.playerId), role.nickName ?? "", Digits(role.lv), Digits(role.logonGSID), role.logonGSNAME ?? "");
     }
 
     public static void SubmitData(SubmitDataType type)

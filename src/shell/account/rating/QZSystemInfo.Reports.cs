@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hotshell.Engine;
+using Lit;
 using static System.FormattableString;
 
 namespace Hotshell.Account;
@@ -29,7 +30,8 @@ public static partial class QZSystemInfo
     public static string GenSystemFeaturesInfo()
     {
         var (machine, graphics) = (Application.Facts, Graphics.Capabilities);
-        var targets = Enum.GetValues<RenderTextureFormat>().Select(format => $"\t{format}: {ColoredBool(graphics.Supports(format))}\n");
+        var targets = Enum.GetValues<RenderTextureFormat>()
+            .Select(format => $"\t{format}: {ColoredBool(graphics.Supports(format))}\n");
         return Invariant($"""
             Shader Model: {graphics.ShaderLevel / 10f:N1}
             Max Texture Size: {graphics.MaxTextureSize}
@@ -50,5 +52,5 @@ public static partial class QZSystemInfo
             """) + "\nRender Texture Format Supports: \n" + string.Concat(targets) + "\nTexture Format Supports: \n";
     }
 
-    public static string ColoredBool(bool value) => (value ? "<color=green>" : "<color=red>") + value + "</color>";
+    public static string ColoredBool(bool value) => LitSystemInfo.ColoredBool(value);
 }
