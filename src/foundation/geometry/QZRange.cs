@@ -4,6 +4,7 @@ using Hotshell.Engine;
 namespace Hotshell.Foundation;
 
 /// <summary>A start and a length. A change that would make the length negative is logged and refused.</summary>
+[Stored]
 public abstract class QZRange<T> where T : struct, INumber<T>
 {
     public T start;

@@ -3,6 +3,7 @@ using Hotshell.Engine;
 namespace Hotshell.Foundation;
 
 /// <summary>Limits how often per-frame work runs. Once a step has fired, every step fires until <see cref="PopDelta"/>.</summary>
+[Stored]
 public class QZTick
 {
     private const float EveryCall = -1;
@@ -12,7 +13,11 @@ public class QZTick
 
     private float _delta;
 
-    public QZTick(float frameRate = 60, float epsilon = 0.001f)
+    public QZTick() : this(60)
+    {
+    }
+
+    public QZTick(float frameRate, float epsilon = 0.001f)
     {
         this.frameRate = frameRate;
         this.epsilon = epsilon;
