@@ -10,7 +10,7 @@ internal static class AssetLoaders
     {
         ".prefab" => ObjectTreeReader.ReadTemplate(file),
         ".png" or ".jpg" or ".jpeg" => Texture.Load(file),
-        ".atlas" => SpriteAtlas.Load(file),
+        ".atlas" or ".spriteatlas" => SpriteAtlas.Load(file),
         ".model" => Model.Load(file),
         ".mat" => ShadingFiles.ReadMaterial(file),
         ".shader" => ShadingFiles.ReadShader(file),

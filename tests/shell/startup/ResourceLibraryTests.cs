@@ -103,18 +103,32 @@ public sealed class ResourceLibraryTests : IDisposable
         Assert.False(kept.SceneObject.ActiveSelf);
     }
 
-    private static void UseBundle(params string[] paths)
+    [Fact]
+    public void An_image_gets_its_sprite_from_an_atlas_in_a_bundle()
     {
-        const string Name = "resourceshot_buildout_ui.ab";
+        const string Atlas = """<Atlas texture="Theme/UIAtlas.png"><Sprite name="flag" rect="0 0 8 8" /></Atlas>""";
+        UseBundle("resourceshot_spriteatlas.ab", Atlas, ["SpriteAtlas/Banners.spriteatlas"]);
+        var image = new SceneObject().AddComponent<Image>();
+        image.SceneObject.SetActive(false);
+
+        QZResourcesHelper.LoadSpriteToImage(image, "Banners", "flag");
+
+        Assert.Equal(("flag", true), (image.Sprite?.Name, image.SceneObject.ActiveSelf));
+    }
+
+    private static void UseBundle(params string[] paths) => UseBundle("resourceshot_buildout_ui.ab", "<Object/>", paths);
+
+    private static void UseBundle(string name, string content, string[] paths)
+    {
         var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
         {
             foreach (var path in paths)
             {
                 using var entry = zip.CreateEntry($"Assets/ResourcesHot/{path}").Open();
-                entry.Write(Encoding.UTF8.GetBytes("<Object/>"));
+                entry.Write(Encoding.UTF8.GetBytes(content));
             }
         }
-        QZResources.Init(QZBundleType.Split, new() { [Name] = ContentBundle.Open(Name, bytes.ToArray())! });
+        QZResources.Init(QZBundleType.Split, new() { [name] = ContentBundle.Open(name, bytes.ToArray())! });
     }
 }
