@@ -10,6 +10,11 @@ namespace Hotshell.Engine;
 /// </summary>
 public static class Json
 {
+    /// <summary>
+    /// Gives what to write in the place of an object whose members reflection cannot see, and null for any other object.
+    /// </summary>
+    public static Func<object, object?>? StandIn { get; set; }
+
     /// <exception cref="JsonException">The text is not one JSON value.</exception>
     public static object? Parse(string text) => Parse(Encoding.UTF8.GetBytes(text));
 
@@ -42,7 +47,9 @@ public static class Json
     /// <inheritdoc cref="Read{T}"/>
     public static object? Read(string text, Type type) => JsonShapes.Fit(Parse(text), type);
 
-    /// <summary>Writes compactly, leaving letters of every script as they are. A class is written by its public members.</summary>
+    /// <summary>
+    /// Writes compactly, leaving letters of every script as they are. A class is written by its public members.
+    /// </summary>
     public static string Write(object? value) => new JsonTextBuilder().Append(value).ToString();
 
     private static bool TryParse<T>(string? text, [NotNullWhen(true)] out T? value) where T : class

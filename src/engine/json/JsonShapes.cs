@@ -21,7 +21,8 @@ internal static class JsonShapes
         {
             return Convert(value, Nullable.GetUnderlyingType(type) ?? type);
         }
-        catch (Exception error) when (error is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        catch (Exception error) when (error is InvalidCastException or FormatException or OverflowException or ArgumentException
+            or MemberAccessException)
         {
             throw new JsonException($"The value is not a {type.Name}: {error.Message}", error);
         }

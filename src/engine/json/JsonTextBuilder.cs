@@ -30,6 +30,7 @@ internal sealed class JsonTextBuilder
             case IConvertible: _text.Append(Invariant(value)); break;
             case IDictionary members: AppendObject(members); break;
             case IEnumerable items: AppendArray(items); break;
+            case { } when Json.StandIn?.Invoke(value) is { } standIn: Append(standIn); break;
             default: AppendObject(JsonShapes.MembersOf(value)); break;
         }
         _depth--;

@@ -5,8 +5,7 @@ namespace Hotshell.Interpreter;
 // What the host's collections and formatting ask of any object.
 public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparable<LogicInstance>, IComparable, IFormattable
 {
-    internal object?[] FieldValues =>
-        Array.ConvertAll(Type.InstanceFields, member => Values.Box(member.Type, Contents.At(member.Position!.Value)));
+    internal object?[] FieldValues => Array.ConvertAll(Type.InstanceFields, ValueOf);
 
     public override string? ToString() =>
         Find(typeof(object), nameof(ToString), 0) is { } own ? (string?)own.Invoke(this) : BaseToString();

@@ -21,6 +21,8 @@ internal sealed class LogicField : RuntimeField
 
     public LogicType DeclaringType => (LogicType)Owner;
 
+    public bool IsPublic => (_row.Attributes & FieldAttributes.FieldAccessMask) == FieldAttributes.Public;
+
     public bool IsConstant => _row.Attributes.HasFlag(FieldAttributes.Literal);
 
     /// <summary>Whether the field stands for bytes in the image, from which arrays and spans are initialised.</summary>

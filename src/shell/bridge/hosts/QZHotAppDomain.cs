@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hotshell.Engine;
 using Hotshell.Foundation;
+using Hotshell.Interpreter;
 
 namespace Hotshell.Bridge;
 
@@ -45,6 +46,7 @@ public static class QZHotAppDomain
             _ => throw new NotSupportedException("UNKOWN TYPE: " + mode),
         };
         HotBehaviourTriggerWidget.Install();
+        Json.StandIn = value => (value as LogicInstance)?.ToData();
         inst.LoadHotAssembly(image);
         IsLoaded = true;
     }
