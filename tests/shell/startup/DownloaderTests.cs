@@ -78,6 +78,8 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("lighter", 12, "HTTP TIMEOUT")]
     public void A_silent_server_is_given_up_on_once(string kind, double seconds, string error)
     {
+        // Neither the limit nor the indicator may depend on the game's time going on.
+        Time.Scale = 0;
         Begin(kind, _first.Address);
 
         _game.Run(seconds - 0.2, frameSeconds: 0.1);

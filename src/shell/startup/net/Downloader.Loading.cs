@@ -10,7 +10,9 @@ public partial class Downloader
 {
     private const float LoadingGetTimeout = 8;
 
-    private static readonly Wait LoadingPoll = Wait.Seconds(0.1f);
+
+    /// <summary>Unscaled, or a request made while the game stands still would block all input for ever.</summary>
+    private static readonly Wait LoadingPoll = Wait.UnscaledSeconds(0.1f);
 
     public void wwwGet_Loading(string url, QZCallBackString? fSuccess, QZCallBackString? fFailed)
     {

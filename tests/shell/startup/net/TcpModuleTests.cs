@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Hotshell.Engine;
 using Hotshell.Testing;
 using KVAsynNet;
 using static Hotshell.StartUp.Tests.LinkUnderTest;
@@ -210,6 +211,25 @@ public sealed class TcpModuleTests : IDisposable
         _link.Connect();
         Assert.False(Client.Connect("127.0.0.1", _link.Port) || Client.SendText(1, 1, new string('x', Def.SOCKET_BUFFER + 1)));
         Assert.Equal(("lost 15", false), (_link.Next(), Client.isConnected));
+        _game.TakeErrors();
+    }
+
+    [Fact]
+    public void AListenerOfTheLogMayWaitForAThreadThatUsesTheClient()
+    {
+        var wasFree = new List<bool>();
+        void Listen(LogEntry entry)
+        {
+            var other = new Thread(Client.Close);
+            other.Start();
+            wasFree.Add(other.Join(TimeSpan.FromSeconds(30)));
+        }
+
+        Log.Written += Listen;
+        Client.SendDetect();
+        Log.Written -= Listen;
+
+        Assert.Equal([true, true], wasFree);
         _game.TakeErrors();
     }
 

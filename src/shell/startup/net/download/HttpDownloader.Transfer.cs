@@ -104,12 +104,18 @@ public sealed partial class HttpDownloader
     {
         _failurePrefix = "TransferError:";
         var chunk = new byte[ChunkSize];
-        while (await body.ReadAsync(chunk, _stopping.Token) is > 0 and var count)
+
+        // A connection can die without a word. The body may be silent for as long as the headers may, pauses apart.
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
+        patience.CancelAfter(Http.Timeout);
+        while (await body.ReadAsync(chunk, patience.Token) is > 0 and var count)
         {
+            patience.CancelAfter(Timeout.InfiniteTimeSpan);
             _file.Append(chunk.AsSpan(0, count));
             Report(_file.Length, total);
             if (Volatile.Read(ref _pause) is { } paused)
                 await paused.Task.WaitAsync(_stopping.Token);
+            patience.CancelAfter(Http.Timeout);
         }
     }
 

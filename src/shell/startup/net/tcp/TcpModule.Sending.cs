@@ -24,30 +24,40 @@ public sealed partial class TcpModule
             return false;
         }
 
-        lock (_gate)
-        {
-            if (_link != owner)
-                return Refuse("error:m_isConnected == false");
-            m_dwSendPacketCount++;
-        }
-        return SendDataBuffer(owner, Packet.Encode(main, sub, payload));
+        return TryCountSend(owner)
+            ? SendDataBuffer(owner, Packet.Encode(main, sub, payload))
+            : Refuse("error:m_isConnected == false");
     }
 
     /// <returns>The link, or null after logging why nothing can be sent.</returns>
     private Link? CheckSocket()
     {
+        Link? link;
+        bool isReady;
+        lock (_gate)
+            (link, isReady) = (_link, m_isConnected);
+
+        if (link is null)
+        {
+            Log.Error("SendData : error! m_socket == null");
+            Log.Error("SendData: error! CheckSocket() == false");
+        }
+        else if (!isReady)
+        {
+            Log.Error("SendData : error! m_isConnected == false");
+        }
+        return isReady ? link : null;
+    }
+
+    /// <returns>False when the link has been closed meanwhile.</returns>
+    private bool TryCountSend(Link owner)
+    {
         lock (_gate)
         {
-            if (_link is null)
-            {
-                Log.Error("SendData : error! m_socket == null");
-                Log.Error("SendData: error! CheckSocket() == false");
-            }
-            else if (!m_isConnected)
-            {
-                Log.Error("SendData : error! m_isConnected == false");
-            }
-            return m_isConnected ? _link : null;
+            if (_link != owner)
+                return false;
+            m_dwSendPacketCount++;
+            return true;
         }
     }
 

@@ -11,7 +11,7 @@ namespace KVAsynNet;
 /// </summary>
 public sealed partial class TcpModule
 {
-    /// <summary>Guards the fields below. It is never held while an event is raised or the logic is called.</summary>
+    /// <summary>Guards the fields below. It is never held over an event, the log or a call into the logic.</summary>
     private readonly Lock _gate = new();
     private readonly ReceiveBuffer _received = new();
     private readonly TcpEncoding _encoding = new(EncodingMothord.UTF8);
@@ -52,7 +52,7 @@ public sealed partial class TcpModule
         try
         {
             var opened = new Link(OnSendFailed);
-            Reset(opened);
+            Replace(opened)?.Close();
             _ = RunAsync(opened, opened.ConnectAsync(server));
             return true;
         }
@@ -72,7 +72,7 @@ public sealed partial class TcpModule
     }
 
     /// <summary>Closes the connection and zeroes the counters, without an event.</summary>
-    public void Close() => Reset(null);
+    public void Close() => Replace(null)?.Close();
 
     /// <summary>The "US" operations are for a caller that carries the bytes itself and wants framing and events.</summary>
     public void USConnected()
@@ -151,20 +151,22 @@ public sealed partial class TcpModule
         {
             if (_link != owner || (_link is null && !m_isConnected))
                 return false;
-            Close();
-            return true;
+            Replace(null);
         }
+        owner?.Close();
+        return true;
     }
 
-    private void Reset(Link? next)
+    /// <returns>The link that was in use, for the caller to close.</returns>
+    private Link? Replace(Link? next)
     {
         lock (_gate)
         {
-            _link?.Close();
-            _link = next;
+            (var previous, _link) = (_link, next);
             m_isConnected = false;
             m_dwSendPacketCount = m_dwRecvPacketCount = 0;
             _received.Clear();
+            return previous;
         }
     }
 }
