@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using Hotshell.Engine;
 
@@ -20,6 +19,4 @@ internal static class Output
     public static bool Holds(string path, byte[] content) => File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(content);
 
     public static byte[] ToJson<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, JsonOptions);
-
-    public static string Digest(byte[] content) => Convert.ToHexStringLower(MD5.HashData(content));
 }

@@ -46,7 +46,7 @@ public sealed class Publication(string folder)
 
     private VersionDescription PublishLogic(VersionDescription current, byte[] stored)
     {
-        var digest = Output.Digest(stored);
+        var digest = QZUtilFile.GetMD5HashFromBytes(stored);
         var version = digest == current.DllMD5 && current.DllVersion > 0 ? current.DllVersion : current.DllVersion + 1;
         Output.Write(PathOf(LogicAddress(version)), ZlibCompress.CompressBytes(stored)!);
         return current with { DllVersion = version, DllMD5 = digest, DllDownloadUrls = LogicAddress(version) };

@@ -3,7 +3,8 @@ namespace Hotshell.Engine;
 /// <summary>A file of the packaged folder or of a bundle, as a loader sees it.</summary>
 public sealed class AssetFile
 {
-    internal AssetFile(AssetLibrary library, AssetSource source, string path) => (Library, Source, Path) = (library, source, path);
+    internal AssetFile(AssetLibrary library, AssetSource source, string path) =>
+        (Library, Source, Path) = (library, source, path);
 
     /// <summary>Within its folder or bundle, with "/" between names.</summary>
     public string Path { get; }
@@ -44,6 +45,7 @@ public sealed class AssetFile
 
     internal EngineObject Load(string path, Type type) =>
         Library.Load(Source, Path[..(Path.LastIndexOf('/') + 1)] + path, type)
-        ?? Library.Sources.Prepend(Source).Select(source => Library.Load(source, path, type)).FirstOrDefault(asset => asset is not null)
+        ?? Library.Sources.Prepend(Source).Select(source => Library.Load(source, path, type))
+            .FirstOrDefault(asset => asset is not null)
         ?? throw new FormatException($"There is no {type.Name} \"{path}\".");
 }

@@ -1,6 +1,8 @@
 namespace Hotshell.Engine;
 
-/// <summary>The packaged folders and the open bundles. Each file is loaded once, and again only if its asset was destroyed.</summary>
+/// <summary>
+/// The packaged folders and the open bundles. Each file is loaded once, and again only if its asset was destroyed.
+/// </summary>
 internal sealed class AssetLibrary(GameOptions options)
 {
     private readonly Dictionary<string, AssetSource> _folders = [];
@@ -21,7 +23,9 @@ internal sealed class AssetLibrary(GameOptions options)
     public IEnumerable<AssetFile> Match(AssetSource source, string path) =>
         source.Match(path).Select(file => new AssetFile(this, source, file));
 
-    /// <summary>The first file of that path whose asset, or the piece named after a "#", is of the type; null when none is.</summary>
+    /// <summary>
+    /// The first file of that path whose asset, or the piece named after a "#", is of the type; null when none is.
+    /// </summary>
     public EngineObject? Load(AssetSource source, string path, Type type)
     {
         var (filePath, piece) = path.Split('#', 2) is [var before, var after] ? (before, after) : (path, "");

@@ -1,6 +1,8 @@
 namespace Hotshell.Engine;
 
-/// <summary>A set of asset files, with the assets that have been loaded from it. Letter case does not count in its paths.</summary>
+/// <summary>
+/// A set of asset files, with the assets that have been loaded from it. Letter case does not count in its paths.
+/// </summary>
 internal sealed class AssetSource
 {
     private readonly ILookup<string, string> _pathsByName;

@@ -2,7 +2,9 @@ using System.IO.Compression;
 
 namespace Hotshell.Engine;
 
-/// <summary>A zip of asset files. An asset is named by its entry's path or any ending of it, with or without the extension.</summary>
+/// <summary>
+/// A zip of asset files. An asset is named by its entry's path or any ending of it, with or without the extension.
+/// </summary>
 public sealed class ContentBundle : EngineObject
 {
     private readonly ZipArchive _archive;
@@ -21,7 +23,9 @@ public sealed class ContentBundle : EngineObject
 
     internal AssetSource Source { get; }
 
-    /// <summary>Null, with an error in the log, when the file is missing or no bundle. The file stays open until unloaded.</summary>
+    /// <summary>
+    /// Null, with an error in the log, when the file is missing or no bundle. The file stays open until unloaded.
+    /// </summary>
     public static ContentBundle? Open(string path) => Open(Path.GetFileName(path), () => File.OpenRead(path));
 
     public static ContentBundle? Open(string name, byte[] bytes) => Open(name, () => new MemoryStream(bytes, writable: false));

@@ -13,6 +13,8 @@ public interface ISerializationCallbacks
     /// <summary>The stored members are about to be copied.</summary>
     void OnBeforeSerialize();
 
-    /// <summary>The stored members, references included, have been set from a file or an original. Nothing is awake yet.</summary>
+    /// <summary>
+    /// The stored members, references included, have been set from a file or an original. Nothing is awake yet.
+    /// </summary>
     void OnAfterDeserialize();
 }

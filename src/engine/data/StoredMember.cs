@@ -64,7 +64,8 @@ internal sealed class StoredMember(MemberInfo member, Type type, bool isWritable
             items.Add(value);
     }
 
-    public object? Get(object owner) => member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
+    public object? Get(object owner) =>
+        member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
 
     /// <summary>Does nothing to a read-only member, whose collection is filled in place.</summary>
     public void Set(object owner, object? value)

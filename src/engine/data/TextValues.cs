@@ -3,7 +3,9 @@ using System.Numerics;
 
 namespace Hotshell.Engine;
 
-/// <summary>How values are written in data files. A text that does not fit its type raises a <see cref="FormatException"/>.</summary>
+/// <summary>
+/// How values are written in data files. A text that does not fit its type raises a <see cref="FormatException"/>.
+/// </summary>
 public static class TextValues
 {
     private static readonly Dictionary<Type, Func<string, object>> Parsers = new()
@@ -20,9 +22,6 @@ public static class TextValues
         [typeof(Mesh)] = text => Mesh.Of(Parse<Shape>(text)),
         [typeof(Shader)] = Shader.Required,
     };
-
-    /// <summary>Teaches data files a further type. For an asset type, this takes the place of loading by path.</summary>
-    public static void Register<T>(Func<string, T> parse) where T : notnull => Parsers[typeof(T)] = text => parse(text);
 
     public static T Parse<T>(string text) => (T)Parse(text, typeof(T));
 

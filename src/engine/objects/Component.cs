@@ -88,7 +88,9 @@ public abstract partial class Component : EngineObject
 
     protected virtual void Start() { }
 
-    /// <summary>Called for each physics step of <see cref="Time.FixedDelta"/>: not at all in some frames, often in others.</summary>
+    /// <summary>
+    /// Called for each physics step of <see cref="Time.FixedDelta"/>: not at all in some frames, often in others.
+    /// </summary>
     protected virtual void FixedUpdate() { }
 
     protected virtual void Update() { }

@@ -11,7 +11,9 @@ public abstract class EngineObject
     /// <summary>True from the first step of destruction on, so that an event raised on the way cannot start it again.</summary>
     internal bool IsEnding { get; private protected set; }
 
-    /// <summary>Destroys the object at the end of this frame, or of the frame in which the delay (scaled time) has passed.</summary>
+    /// <summary>
+    /// Destroys the object at the end of this frame, or of the frame in which the delay (scaled time) has passed.
+    /// </summary>
     public void Destroy(float delay = 0)
     {
         if (!IsEnding)

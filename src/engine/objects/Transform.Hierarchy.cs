@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hotshell.Engine;
 
 public sealed partial class Transform
@@ -79,7 +81,7 @@ public sealed partial class Transform
         SceneObject.MoveTo(parent is null ? scene : null);
 
         if (keepWorldPlacement)
-            (Position, Rotation, LocalScale) = (position, rotation, parent is null ? scale : scale * Reciprocal(parent.WorldScale));
+            (Position, Rotation, LocalScale) = (position, rotation, scale * Reciprocal(parent?.WorldScale ?? Vector3.One));
         TellOfNewParent();
 
         // On a canvas, hearing of its new parent has moved the object along with its anchors.

@@ -76,7 +76,9 @@ public sealed partial class Transform : Component
         }
     }
 
-    /// <summary>Flat objects often have a scale of zero on one axis, which this reads as one so that there is an inverse.</summary>
+    /// <summary>
+    /// Flat objects often have a scale of zero on one axis, which this reads as one so that there is an inverse.
+    /// </summary>
     public Matrix4x4 WorldToLocal
     {
         get

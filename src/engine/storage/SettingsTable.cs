@@ -6,7 +6,9 @@ namespace Hotshell.Engine;
 /// </summary>
 public static class SettingsTable
 {
-    /// <summary>The table's file in the persistent folder. Its drafts and damaged forms have names that begin with this.</summary>
+    /// <summary>
+    /// The table's file in the persistent folder. Its drafts and damaged forms have names that begin with this.
+    /// </summary>
     public const string FileName = "settings-table.json";
 
     private static SettingsFile Table => GameLoop.Current.Settings;
@@ -32,6 +34,8 @@ public static class SettingsTable
 
     public static void Delete(string key) => Table[key] = null;
 
-    /// <returns>False, with an error in the log, when the file could not be written. The values are kept for the next try.</returns>
+    /// <returns>
+    /// False, with an error in the log, when the file could not be written. The values are kept for the next try.
+    /// </returns>
     public static bool Save() => Table.Save();
 }

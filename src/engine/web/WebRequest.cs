@@ -114,14 +114,17 @@ public sealed class WebRequest : IPending, IDisposable
     {
         try
         {
-            using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
+            var method = body is null ? HttpMethod.Get : HttpMethod.Post;
+            using var request = new HttpRequestMessage(method, address) { Content = body };
             foreach (var (name, value) in headers ?? [])
                 AddHeader(request, name, value);
 
             _cancellation.CancelAfter(LongestSilence);
-            using var reply = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancellation.Token);
+            using var reply =
+                await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancellation.Token);
             var status = (int)reply.StatusCode;
-            return new Outcome(await Receive(reply.Content), reply.IsSuccessStatusCode ? null : $"{status} {reply.ReasonPhrase}", status);
+            var refusal = reply.IsSuccessStatusCode ? null : $"{status} {reply.ReasonPhrase}";
+            return new Outcome(await Receive(reply.Content), refusal, status);
         }
         catch (OperationCanceledException)
         {
