@@ -99,12 +99,14 @@ public sealed class FileTests : IDisposable
         Assert.Equal(!move, Directory.Exists(_folder["from"]));
     }
 
-    [Fact]
-    public void A_folder_is_not_moved_onto_itself()
+    [Theory]
+    [InlineData("up/from/")]
+    [InlineData("up")]
+    public void Neither_a_folder_nor_a_part_of_it_is_moved_onto_itself(string destination)
     {
-        var file = _folder.Write("from/file", "precious");
+        var file = _folder.Write("up/from/from/file", "precious");
 
-        Assert.Throws<IOException>(() => MoveDir(_folder["from"], _folder["from/"], MoveDirType.SkipSame));
+        Assert.Throws<IOException>(() => MoveDir(_folder["up/from"], _folder[destination], MoveDirType.SkipSame));
         Assert.True(File.Exists(file));
     }
 

@@ -46,6 +46,9 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
+    public void The_hardware_address_is_never_the_loopbacks() => Assert.DoesNotMatch("^0+$", QZUtils.GetMacAddress());
+
+    [Fact]
     public void An_assertion_fails_only_for_null_empty_text_and_false()
     {
         Assert.All(

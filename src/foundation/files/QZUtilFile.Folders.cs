@@ -50,6 +50,10 @@ public static partial class QZUtilFile
     {
         if (!PrepareTransfer(srcPath, dstPath))
             return;
+        // Moving "a/b" up to "a" would put "a/b/b" in the place of the source, which is deleted at the end.
+        if (LiesWithin(srcPath, dstPath) && Directory.Exists(Path.Combine(srcPath, Path.GetRelativePath(dstPath, srcPath))))
+            throw new IOException($"A part of {srcPath} would be moved onto {srcPath} itself.");
+
         foreach (var file in Directory.GetFiles(srcPath))
         {
             var target = Within(dstPath, file);
@@ -91,11 +95,14 @@ public static partial class QZUtilFile
         if (EndsWith(srcPath, ".svn"))
             return false;
         // Such a copy would never end, and such a move would delete what it had moved.
-        if (Path.GetFullPath($"{dstPath}/").StartsWith(Path.GetFullPath($"{srcPath}/"), StringComparison.Ordinal))
+        if (LiesWithin(dstPath, srcPath))
             throw new IOException($"The destination {dstPath} lies within the source {srcPath}.");
         CreateDir(dstPath);
         return true;
     }
+
+    private static bool LiesWithin(string inner, string outer) =>
+        Path.GetFullPath($"{inner}/").StartsWith(Path.GetFullPath($"{outer}/"), StringComparison.Ordinal);
 
     private static bool MayReplace(string target, string srcPath, MoveDirType moveType) => moveType switch
     {
