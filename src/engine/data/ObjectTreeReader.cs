@@ -3,7 +3,9 @@ using System.Xml.Linq;
 
 namespace Hotshell.Engine;
 
-/// <summary>Reads a scene or a template into dormant objects: first the whole tree, then the members, which may point into it.</summary>
+/// <summary>
+/// Reads a scene or a template into dormant objects: first the whole tree, then the members, which may point into it.
+/// </summary>
 internal sealed class ObjectTreeReader(AssetFile file)
 {
     private readonly DataFile _data = new(file);
@@ -105,6 +107,7 @@ internal sealed class ObjectTreeReader(AssetFile file)
         return target;
     }
 
-    private static void SetLayer(SceneObject target, string name) =>
-        target.Layer = Layers.ByName(name) is >= 0 and var layer ? layer : throw new FormatException($"No layer is called {name}.");
+    private static void SetLayer(SceneObject target, string name) => target.Layer = Layers.ByName(name) is >= 0 and var layer
+        ? layer
+        : throw new FormatException($"No layer is called {name}.");
 }
