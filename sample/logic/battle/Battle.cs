@@ -14,7 +14,7 @@ public sealed class Battle : ScreenView
     {
         _field = QZResources.Load<SceneObject>("Battle/Stage")!.Instantiate();
         _lens = new Lens(Camera.Main!);
-        var generals = Math.Min(Realm.Player!.Generals.Count, MostGenerals);
+        var generals = Math.Min(Realm.Player?.Generals.Count ?? 0, MostGenerals);
         _ours = new Army(_field.Transform, isOurs: true, generals);
         _theirs = new Army(_field.Transform, isOurs: false, generals);
     }

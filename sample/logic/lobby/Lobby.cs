@@ -30,8 +30,9 @@ public sealed class Lobby : ScreenView
 
     public override void Update()
     {
-        if (!ReferenceEquals(Realm.Player, _shownPlayer))
-            ShowRecord(Realm.Player!);
+        // The record is gone while the link is down or the player signs out, and the lobby keeps the last one on show.
+        if (Realm.Player is { } player && !ReferenceEquals(player, _shownPlayer))
+            ShowRecord(player);
         if (Realm.News != _shownNews)
             ShowNews(Realm.News);
     }

@@ -63,12 +63,12 @@ internal sealed class HostMethod(
 
     private RuntimeType AsTheHostSees(TypeSignature signature, GenericContext context) =>
         Module.Resolve(signature, context) switch
-    {
-        ByRefType reference => reference.Target.Original.ByRef,
-        // Convert asks its argument for this interface, which turns an enum of the logic into its integer.
-        var type when type == Module.Types.Object && Owner.DefinitionName == "System.Convert"
-            && Name.StartsWith("To", StringComparison.Ordinal)
-            && Name != nameof(ToString) => Module.Types.Host(typeof(IConvertible)),
-        var type => type.Original,
-    };
+        {
+            ByRefType reference => reference.Target.Original.ByRef,
+            // Convert asks its argument for this interface, which turns an enum of the logic into its integer.
+            var type when type == Module.Types.Object && Owner.DefinitionName == "System.Convert"
+                && Name.StartsWith("To", StringComparison.Ordinal)
+                && Name != nameof(ToString) => Module.Types.Host(typeof(IConvertible)),
+            var type => type.Original,
+        };
 }

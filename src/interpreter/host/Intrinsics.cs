@@ -25,13 +25,12 @@ internal static partial class Intrinsics
         (nameof(ToString), 0) => static (in c) => c.Return(c.Get<LogicInstance>(0).BaseToString()),
         (nameof(Equals), 1) => static (in c) => c.Return(c.Get<LogicInstance>(0).BaseEquals(c.Get<object>(1))),
         (nameof(GetHashCode), 0) => static (in c) => c.Return(c.Get<LogicInstance>(0).BaseGetHashCode()),
-        ("get_Message", 0) when method.Owner is HostType { IsException: true } => static (in c) =>
-        {
-            var error = (Exception)c.Get<LogicInstance>(0).HostObject;
-            c.Return(error is LogicException own ? own.BaseMessage : error.Message);
-        },
+        ("get_Message", 0) when method.Owner is HostType { IsException: true } =>
+            static (in c) => c.Return(BaseMessage((Exception)c.Get<LogicInstance>(0).HostObject)),
         _ => null,
     };
+
+    private static string BaseMessage(Exception error) => error is LogicException own ? own.BaseMessage : error.Message;
 
     /// <summary>
     /// A logic type has no members for reflection to find. Asking is an error, since an empty answer would be a lie.

@@ -27,8 +27,8 @@ internal sealed partial class Translator
     {
         switch (callee)
         {
-            case { InvokesDelegate:
-                true } and not HostMethod { IsOnHostDelegate: true }: CallLogic(Op.CallDelegate, callee);
+            case { InvokesDelegate: true } and not HostMethod { IsOnHostDelegate: true }:
+                CallLogic(Op.CallDelegate, callee);
                 break;
             case HostMethod host: CallHost(host); break;
             case LogicMethod { IsIntrinsic: true } form: CallHost(form, HostLink.Direct(form, Intrinsics.ForForm(form))); break;
@@ -73,8 +73,8 @@ internal sealed partial class Translator
             case ([{ Code: ILOpCode.Ldarg, Index: 0 }, { Code: ILOpCode.Ldfld } load, { Code: ILOpCode.Ret }], []):
                 LoadField(callee.Module.ResolveField(load.Token, callee.Context));
                 return true;
-            case ([{ Code: ILOpCode.Ldarg, Index: 0 }, { Code: ILOpCode.Ldarg, Index: 1 },
-                { Code: ILOpCode.Stfld } store, { Code: ILOpCode.Ret }], [_]):
+            case ([{ Code: ILOpCode.Ldarg, Index: 0 }, { Code: ILOpCode.Ldarg, Index: 1 }, var store, { Code: ILOpCode.Ret }], [_])
+                when store.Code == ILOpCode.Stfld:
                 StoreField(callee.Module.ResolveField(store.Token, callee.Context));
                 return true;
             default:

@@ -92,7 +92,7 @@ public abstract unsafe class RuntimeMethod
     {
     }
 
-    private object Receiver(object? instance) => 
+    private object Receiver(object? instance) =>
         Crossing.ToLogic(instance) is { } receiver && (receiver is Address || Owner.IsInstance(receiver))
         ? receiver
         : throw new ArgumentException($"{this} needs an instance of its class.", nameof(instance));

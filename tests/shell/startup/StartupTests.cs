@@ -24,7 +24,10 @@ public sealed class StartupTests
         {
             CentreHosts = new Dictionary<string, IReadOnlyList<string>>
             {
-                ["00"] = ["a"], ["17"] = ["[::1]", "c:7"], ["20"] = ["d"], ["45"] = ["e"],
+                ["00"] = ["a"],
+                ["17"] = ["[::1]", "c:7"],
+                ["20"] = ["d"],
+                ["45"] = ["e"],
             },
         };
 
@@ -183,8 +186,13 @@ public sealed class StartupTests
         {
             var data = new Dictionary<string, string?>
             {
-                ["dllVersion"] = "3", ["dllMD5"] = "", ["dllDownloadUrls"] = "", ["staticLibVersion"] = "0",
-                ["staticDownloadUrls"] = "", ["bundleVer"] = "4", ["bundleUrl"] = "",
+                ["dllVersion"] = "3",
+                ["dllMD5"] = "",
+                ["dllDownloadUrls"] = "",
+                ["staticLibVersion"] = "0",
+                ["staticDownloadUrls"] = "",
+                ["bundleVer"] = "4",
+                ["bundleUrl"] = "",
             };
             foreach (var (member, value) in changes)
                 data[member] = value;
