@@ -19,7 +19,7 @@ internal sealed class BattleBenchmark : IBenchmark
         var many = RunFrames(1_000);
         report.AtMost("a frame of 1,000 units / one of 100", many.Seconds / few.Seconds, 12,
             $"{many.Seconds * 1e3:0.00} ms / {few.Seconds * 1e3:0.00} ms");
-        report.AtMost("bytes allocated by 50 frames of 1,000 units", many.Bytes, 0);
+        report.AtMost("bytes allocated by 50 warm frames of 1,000 units", many.Bytes, 0);
     }
 
     private static (double Seconds, long Bytes) RunFrames(int units)
@@ -30,6 +30,8 @@ internal sealed class BattleBenchmark : IBenchmark
         for (var index = 0; index < units; index++)
             Muster(index);
 
+        // The first frames fill caches that then last: what counts is a warm frame.
+        game.Step(50);
         var bytes = Measure.AllocatedBytes(() => game.Step(50));
         var frames = UnitFramesInARun / units;
         return (Measure.Seconds(() => game.Step(frames), runs: 200) / frames, bytes);
