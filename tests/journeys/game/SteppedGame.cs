@@ -24,8 +24,11 @@ public sealed class SteppedGame : IDisposable
 
     /// <param name="packagedFolder">That of a built client.</param>
     /// <param name="services">The base address of the sample services.</param>
-    public SteppedGame(string packagedFolder, string services)
+    /// <param name="zone">The player's time zone, if not the clock's own.</param>
+    public SteppedGame(string packagedFolder, string services, TimeZoneInfo? zone = null)
     {
+        if (zone is not null)
+            Game.Clock.SetLocalTimeZone(zone);
         BuildSettings.Current = BuildSettings.Load(Path.Combine(packagedFolder, "settings.json")) with
         {
             CentreHosts = new Dictionary<string, IReadOnlyList<string>> { ["00"] = [new Uri(services).Authority] },

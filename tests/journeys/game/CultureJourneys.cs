@@ -1,0 +1,37 @@
+using System.Globalization;
+using Hotshell.Testing;
+
+namespace Hotshell.Journeys;
+
+/// <summary>Numbers, dates and letter case must not follow the player's culture, and the day must follow the player's zone.</summary>
+public sealed class CultureJourneys
+{
+    [Theory]
+    [InlineData("vi-VN", 0)]
+    [InlineData("tr-TR", 0)]
+    [InlineData("hi-IN", 330)]
+    [InlineData("fr-FR", -570)]
+    public void A_round_of_play_goes_the_same_in_any_culture_and_time_zone(string culture, int minutesFromUtc) => Fresh.Run(() =>
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("player", TimeSpan.FromMinutes(minutesFromUtc), "player", "player");
+        var (before, beforeForThreads) = (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture);
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var journey = new Journey();
+            journey.PublishSampleGame();
+            using var player = new SteppedGame(Built.PackagedFolder, journey.Services.Address, zone);
+
+            player.EnterLobby();
+            player.WinBattle();
+            player.LogOut();
+
+            // The downloader logs its every step as an error.
+            Assert.DoesNotContain(player.Game.TakeErrors(), error => !error.Contains("【HttpDownloader】"));
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture) = (before, beforeForThreads);
+        }
+    });
+}
