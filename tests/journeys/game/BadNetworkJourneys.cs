@@ -4,9 +4,17 @@ using Hotshell.Testing;
 
 namespace Hotshell.Journeys;
 
+/// <summary>
+/// Rounds of play against services that drop, delay and garble replies. <c>./soak</c> plays 200 of them; a stuck indicator would
+/// leave the player unable to reach the next control, and end the round in a time-out.
+/// </summary>
 public sealed class BadNetworkJourneys
 {
-    private const int Rounds = 4;
+    /// <summary>What a round may leave on the managed heap before it counts as kept: caches and pools settle in the first rounds.</summary>
+    private const long HeapSlack = 2 << 20;
+
+    private static readonly int Rounds =
+        int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 4;
 
     [Fact]
     public void Rounds_of_play_get_through_dropped_delayed_and_garbled_replies_and_leave_nothing_behind() => Fresh.Run(() =>
@@ -17,18 +25,27 @@ public sealed class BadNetworkJourneys
 
         var remains = Enumerable.Range(0, Rounds).Select(_ => PlayRound(player)).ToList();
 
-        Assert.Equal(remains[1], remains[^1]);
+        Assert.Equal(remains[1] with { Heap = 0 }, remains[^1] with { Heap = 0 });
+        Assert.InRange(remains[^1].Heap - remains[1].Heap, long.MinValue, HeapSlack);
         Assert.DoesNotContain(player.Game.TakeErrors(), error => error.Contains("NullReference"));
     });
 
-    private static (int Objects, int Tweens, int Textures, int Targets, int Meshes) PlayRound(SteppedGame player)
+    private static Remains PlayRound(SteppedGame player)
     {
         player.EnterLobby();
         player.WinBattle();
         player.LogOut();
 
         player.Game.Run(seconds: 10, frameSeconds: 0.1);
-        var (objects, counts) = (SceneObject.FindAll<Transform>().Count, Graphics.Counts);
-        return (objects, Tweens.PlayingCount, counts.LiveTextures, counts.LiveTargets, counts.LiveMeshes);
+        var counts = Graphics.Counts;
+        return new Remains(
+            SceneObject.FindAll<Transform>().Count, Tweens.PlayingCount, counts.LiveTextures, counts.LiveTargets, counts.LiveMeshes,
+            OwnThreads(), GC.GetTotalMemory(forceFullCollection: true));
     }
+
+    /// <summary>The thread pool's workers come and go as it sees fit; every other thread was started by somebody for good.</summary>
+    private static int OwnThreads() =>
+        Directory.GetDirectories("/proc/self/task").Count(task => File.ReadAllText($"{task}/comm").Trim() != ".NET TP Worker");
+
+    private sealed record Remains(int Objects, int Tweens, int Textures, int Targets, int Meshes, int Threads, long Heap);
 }
