@@ -9,6 +9,7 @@ public sealed class Battle : ScreenView
     private Lens _lens = null!;
     private Army _ours = null!;
     private Army _theirs = null!;
+    private bool _isWon;
 
     public void Awake()
     {
@@ -23,7 +24,12 @@ public sealed class Battle : ScreenView
 
     public void OnDestroy() => _field.Destroy();
 
-    public override void OnBack() => Screens.OpenDialog<Pause>("Battle/Pause").Hold(this);
+    /// <summary>A battle that is won has nothing left to pause.</summary>
+    public override void OnBack()
+    {
+        if (!_isWon)
+            Screens.OpenDialog<Pause>("Battle/Pause").Hold(this);
+    }
 
     public void OnClickSpoils() => Session.Ask(Command.Victory, [], _ => Close());
 
@@ -50,6 +56,8 @@ public sealed class Battle : ScreenView
         yield return Fight();
 
         yield return _ours.Cheer();
+        _isWon = true;
+        Part<SceneObject>("pause").SetActive(false);
         Part<SceneObject>("result").SetActive(true);
         Log.Info("Battle: won");
     }
