@@ -48,6 +48,9 @@ public sealed partial class TestGame : IDisposable
         return taken;
     }
 
+    /// <summary>Lets go of what has been logged so far, for a long run that would otherwise hold on to all of it.</summary>
+    public void ForgetLog() => _log.Clear();
+
     /// <summary>Adds a packaged file, such as "resources/Box.prefab". Do it before anything is loaded from that folder.</summary>
     public string Write(string packagedPath, string text) => _folder.Write($"packaged/{packagedPath}", text);
 

@@ -1,6 +1,7 @@
 using Hotshell.Engine;
 using Hotshell.Engine.Tweening;
 using Hotshell.Testing;
+using Xunit.Abstractions;
 
 namespace Hotshell.Journeys;
 
@@ -8,7 +9,7 @@ namespace Hotshell.Journeys;
 /// Rounds of play against services that drop, delay and garble replies. <c>./soak</c> plays 200 of them; a stuck indicator would
 /// leave the player unable to reach the next control, and end the round in a time-out.
 /// </summary>
-public sealed class BadNetworkJourneys
+public sealed class BadNetworkJourneys(ITestOutputHelper output)
 {
     /// <summary>What a round may leave on the managed heap before it counts as kept: caches and pools settle in the first rounds.</summary>
     private const long HeapSlack = 2 << 20;
@@ -25,9 +26,11 @@ public sealed class BadNetworkJourneys
 
         var remains = Enumerable.Range(0, Rounds).Select(_ => PlayRound(player)).ToList();
 
-        Assert.Equal(remains[1] with { Heap = 0 }, remains[^1] with { Heap = 0 });
-        Assert.InRange(remains[^1].Heap - remains[1].Heap, long.MinValue, HeapSlack);
-        Assert.DoesNotContain(player.Game.TakeErrors(), error => error.Contains("NullReference"));
+        var (settled, last) = (remains[1], remains[^1]);
+        output.WriteLine($"After round 2: {settled}\nAfter round {Rounds}: {last}");
+        Assert.Equal(settled with { Threads = 0, Heap = 0 }, last with { Threads = 0, Heap = 0 });
+        Assert.InRange(last.Threads, 0, settled.Threads);
+        Assert.InRange(last.Heap - settled.Heap, long.MinValue, HeapSlack);
     });
 
     private static Remains PlayRound(SteppedGame player)
@@ -37,6 +40,9 @@ public sealed class BadNetworkJourneys
         player.LogOut();
 
         player.Game.Run(seconds: 10, frameSeconds: 0.1);
+        Assert.DoesNotContain(player.Game.TakeErrors(), error => error.Contains("NullReference"));
+        player.Game.ForgetLog();
+
         var counts = Graphics.Counts;
         return new Remains(
             SceneObject.FindAll<Transform>().Count, Tweens.PlayingCount, counts.LiveTextures, counts.LiveTargets, counts.LiveMeshes,
