@@ -48,9 +48,13 @@ internal sealed class HostMethod(
             RuntimeType[] inputs = HasThis && !IsConstructor ? [Inputs[0], .. parameters] : parameters;
             var result = IsConstructor ? Owner : AsTheHostSees(Signature.Result, context);
             var views = Array.ConvertAll(typeArguments, argument => argument.HostView);
-            var binding = host.Bound?.FindMember?.Invoke(NameWith(views)) ?? ReflectedCall.Find(this, views, inputs, result);
-            if (binding is not null)
-                return new HostLink(Intrinsics.Guard(this, binding), inputs, result);
+            var binding = host.Bound?.FindMember?.Invoke(NameWith(views)) is { } bound
+                ? ReflectedCall.OrErased(bound, this, views, inputs, result)
+                : ReflectedCall.Find(this, views, inputs, result);
+            if (binding is null)
+                continue;
+            Module.Types.Take(TypeArguments, typeArguments);
+            return new HostLink(Intrinsics.Guard(this, binding), inputs, result);
         }
         return null;
     }

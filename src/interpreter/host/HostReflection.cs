@@ -43,11 +43,16 @@ internal static class HostReflection
     public static object MakeTuple(Type type, object?[] items) =>
         Create(type, [.. items.Zip(type.GenericTypeArguments, Crossing.ToHost)])!;
 
-    /// <summary>A collection whose element type was erased has a generic interface over object, not over that type.</summary>
-    public static MethodBase AsImplemented(MethodBase method, object? receiver) =>
-        method.DeclaringType is { IsInterface: true, IsGenericType: true } contract
-        && receiver is not null && !contract.IsInstanceOfType(receiver)
-        && Array.Find(receiver.GetType().GetInterfaces(), contract.HasSameMetadataDefinitionAs) is { } erased
+    /// <summary>
+    /// The generic interface as a type has it, which for a collection whose element type was erased is over object in place of
+    /// that value type, if <paramref name="wasErased"/> admits it. Null if it has no such form.
+    /// </summary>
+    public static Type? ErasedForm(Type contract, Type type, Func<Type, bool> wasErased) =>
+        Array.Find(type.GetInterfaces(), implemented => IsErasureOf(implemented, contract, wasErased));
+
+    /// <summary>The member of a generic interface as a receiver of that type has it.</summary>
+    public static MethodBase AsImplemented(MethodBase method, Type receiver) =>
+        ErasedForm(method.DeclaringType!, receiver, static _ => true) is { } erased
             ? (MethodBase)erased.GetMemberWithSameMetadataDefinitionAs(method)
             : method;
 
@@ -72,6 +77,12 @@ internal static class HostReflection
         MethodInvoker.Create(method);
         return method;
     });
+
+    private static bool IsErasureOf(Type erased, Type exact, Func<Type, bool> wasErased) =>
+        erased == exact || (erased == typeof(object) && exact.IsValueType && wasErased(exact))
+        || (erased.IsConstructedGenericType && exact.IsConstructedGenericType && erased.HasSameMetadataDefinitionAs(exact)
+            && erased.GenericTypeArguments.Zip(exact.GenericTypeArguments)
+                .All(pair => IsErasureOf(pair.First, pair.Second, wasErased)));
 
     private static T? Try<T>(Func<T?> find) where T : class
     {

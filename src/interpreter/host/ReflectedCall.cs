@@ -30,6 +30,27 @@ internal sealed class ReflectedCall(
         return null;
     }
 
+    /// <summary>
+    /// A binding of a generic interface's member casts the receiver to that interface. A collection whose element type was
+    /// erased has the interface only over object, so such a receiver is reached by reflection instead.
+    /// </summary>
+    public static HostBinding OrErased(
+        HostBinding bound, HostMethod method, Type[] typeArguments, RuntimeType[] inputs, RuntimeType result)
+    {
+        if (method is not { HasThis: true, Owner: HostType { IsInterface: true } contract }
+            || !Array.Exists(contract.HostArguments, argument => argument.IsValueType))
+            return bound;
+        var type = contract.HostView;
+        HostBinding? reflected = null;
+        return (in call) =>
+        {
+            if (call.Get<object>(0) is not { } receiver || type.IsInstanceOfType(receiver))
+                bound(call);
+            else
+                (reflected ??= Find(method, typeArguments, inputs, result) ?? bound)(call);
+        };
+    }
+
     private void Run(in HostCall call)
     {
         var target = _first == 0 ? null : Read(call, 0) ?? throw new NullReferenceException();
@@ -72,10 +93,17 @@ internal sealed class ReflectedCall(
         return parameter.Split('<', 2) is [Forms.Span or Forms.ReadOnlySpan, [.. var element, '>']] ? element + "[]" : parameter;
     }
 
-    private static Func<object?, object?[], object?> Invoker(MethodBase method) => method is ConstructorInfo constructor
-        ? (_, arguments) => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null)
-        : (target, arguments) =>
-            HostReflection.AsImplemented(method, target).Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+    private static Func<object?, object?[], object?> Invoker(MethodBase method)
+    {
+        if (method is ConstructorInfo constructor)
+            return (_, arguments) => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        if (method.DeclaringType is not { IsInterface: true, IsGenericType: true } contract)
+            return (target, arguments) => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        var erased = new ErasedReceivers(method);
+        return (target, arguments) => target is null || contract.IsInstanceOfType(target)
+            ? method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null)
+            : erased.Invoke(target, arguments);
+    }
 
     private static Func<object?, object?[], object?>? FieldAccessor(HostMethod accessor, Type owner)
     {
@@ -88,6 +116,44 @@ internal sealed class ReflectedCall(
         {
             field.SetValue(target, arguments[0]);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Calls a member of a generic interface on collections that have the interface over erased arguments, handing them the
+    /// arguments in the erased forms: an array is lent as a copy, and a sequence as a view.
+    /// </summary>
+    private sealed class ErasedReceivers(MethodBase method)
+    {
+        private Reach? _last;
+
+        public object? Invoke(object target, object?[] arguments)
+        {
+            var type = target.GetType();
+            var reach = _last is { } last && last.Receiver == type
+                ? last
+                : _last = new Reach(type, HostReflection.AsImplemented(method, type));
+            var parameters = reach.Parameters;
+            var given = (object?[])arguments.Clone();
+            for (var i = 0; i < arguments.Length; i++)
+            {
+                if (!parameters[i].IsByRef)
+                    arguments[i] = Crossing.ToHost(given[i], parameters[i]);
+            }
+            var value = reach.Member.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+            for (var i = 0; i < arguments.Length; i++)
+            {
+                if (parameters[i].IsByRef)
+                    continue;
+                Crossing.CopyBack(arguments[i] as Array, given[i] as Array);
+                arguments[i] = given[i];
+            }
+            return value;
+        }
+
+        private sealed record Reach(Type Receiver, MethodBase Member)
+        {
+            public Type[] Parameters { get; } = Array.ConvertAll(Member.GetParameters(), parameter => parameter.ParameterType);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Hotshell.Interpreter;
@@ -9,6 +10,9 @@ namespace Hotshell.Interpreter;
 /// </summary>
 internal static class Views
 {
+    /// <summary>The factory for each element type, or null where this build has none.</summary>
+    private static readonly ConcurrentDictionary<Type, Factory?> Factories = [];
+
     /// <summary>Whether there is a view for an interface that is not generic.</summary>
     public static bool Serves(Type contract) => contract == typeof(IEnumerable) || contract == typeof(IComparer);
 
@@ -17,11 +21,12 @@ internal static class Views
         if (Serves(contract))
             return For<object>(source, contract);
         return contract is { IsInterface: true, GenericTypeArguments: [var element] } && source is LogicInstance or IEnumerable
-            ? FactoryFor(element)?.Create(source, contract)
+            ? Factories.GetOrAdd(element, FactoryFor)?.Create(source, contract)
             : null;
     }
 
-    // These are named here so that a native build holds them. All reference types share the code for object.
+    // These are named here so that a native build holds them. All reference types share the code for object. The nullable
+    // numbers are here for the queries that the class library has for them alone, such as Sum.
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(Factory<>))]
     private static Factory? FactoryFor(Type element) => element switch
     {
@@ -35,6 +40,10 @@ internal static class Views
         _ when element == typeof(long) => new Factory<long>(),
         _ when element == typeof(float) => new Factory<float>(),
         _ when element == typeof(double) => new Factory<double>(),
+        _ when element == typeof(int?) => new Factory<int?>(),
+        _ when element == typeof(long?) => new Factory<long?>(),
+        _ when element == typeof(float?) => new Factory<float?>(),
+        _ when element == typeof(double?) => new Factory<double?>(),
         _ => (Factory?)HostReflection.TryCreate(typeof(Factory<>), element),
     };
 

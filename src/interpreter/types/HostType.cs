@@ -74,7 +74,11 @@ internal sealed class HostType(TypeSystem types, string name, Type? definition, 
             ? IsVariantOf(other)
             : other.Exists && (Instance.Type ?? definition ?? typeof(MulticastDelegate)).IsAssignableTo(other.HostView));
 
-    private protected override bool IsHostInstance(object value) => Instance.Type?.IsInstanceOfType(value) == true;
+    /// <summary>A collection whose element type was erased is taken to be an instance of the interfaces over that type.</summary>
+    private protected override bool IsHostInstance(object value) => Instance.Type is { } type
+        && (type.IsInstanceOfType(value)
+            || (Types.Erased.Count > 0 && type is { IsInterface: true, IsConstructedGenericType: true }
+                && HostReflection.ErasedForm(type, value.GetType(), Types.Erased.Contains) is not null));
 
     private protected override int Variance(int parameter) =>
         definition is null ? 0 : VarianceOf(definition.GetGenericArguments()[parameter].GenericParameterAttributes);
@@ -88,7 +92,7 @@ internal sealed class HostType(TypeSystem types, string name, Type? definition, 
             var views = Array.ConvertAll(choice, argument => argument.HostView);
             var found = Types.Domain.FindBound(HostNames.Generic(name, views.Select(HostNames.Of)))?.Type;
             if ((found ?? HostReflection.TryMakeGeneric(definition, views)) is { } type)
-                return (type, choice);
+                return (type, Types.Take(Arguments, choice));
         }
         return (null, Arguments);
     }

@@ -6,6 +6,7 @@ internal sealed class TypeSystem
     private const int MaxDepth = 100;
 
     private readonly Dictionary<Instantiation, RuntimeType> _known = [];
+    private readonly HashSet<Type> _erased = [];
     private int _depth;
 
     public TypeSystem(LogicDomain domain)
@@ -75,6 +76,20 @@ internal sealed class TypeSystem
             choice[i] = Object;
             yield return choice;
         }
+    }
+
+    /// <summary>The value types that some host generic has had to take as object.</summary>
+    public IReadOnlySet<Type> Erased => _erased;
+
+    /// <summary>Notes which value types gave way to object in the choice that was taken, and gives it back.</summary>
+    public RuntimeType[] Take(RuntimeType[] arguments, RuntimeType[] choice)
+    {
+        for (var i = 0; i < choice.Length; i++)
+        {
+            if (choice[i] != arguments[i].Erased)
+                _erased.Add(arguments[i].Erased.HostView);
+        }
+        return choice;
     }
 
     /// <summary>Takes one step along types that refer to each other. In a damaged image such a chain may have no end.</summary>

@@ -11,6 +11,17 @@ public static class Unbound
 
     private sealed record Hero(string Name, int Level);
 
+    private sealed class Marks : IEnumerable<int?>
+    {
+        public IEnumerator<int?> GetEnumerator()
+        {
+            yield return null;
+            yield return 6;
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
     public static string CommonMembers() =>
         Show(Math.Clamp(7.5, 0, 5), "a-b".Replace('-', '+').PadLeft(5), Convert.ToBase64String([1, 2, 3]), int.Parse("12") + 1L)
         + Show(new StringBuilder("x").Append(1.5f), new DateTime(2030, 1, 31).AddMonths(1).Day,
@@ -58,6 +69,19 @@ public static class Unbound
         Array.Sort(scores);
         return Show(Each(places.Values), Each(turns), Each(new List<int?> { 1, null }), Each(scores),
             Enum.GetValues<DayOfWeek>()[1]);
+    }
+
+    /// <summary>The client has the interfaces over these elements, but no code for the collections, which are erased.</summary>
+    public static string ErasedCollectionsUnderTheirInterfaces()
+    {
+        List<int?> marks = [4, null, 1];
+        ICollection<short> ranks = new HashSet<short> { 2, 7 };
+        var (gaps, low) = (new int?[4], new short[3]);
+        ((ICollection<int?>)marks).CopyTo(gaps, 1);
+        ranks.CopyTo(low, 1);
+        object held = marks;
+        return Show(Each(marks), Each(gaps), Each(ranks), Each(low), marks.Sum(), new Marks().Max(), string.Join(",", marks),
+            held is IEnumerable<int?>, ((ICollection<int?>)held).Contains(null));
     }
 
     public static string ReflectedMembers() => Show(
