@@ -48,6 +48,9 @@ public sealed partial class TestGame : IDisposable
         return taken;
     }
 
+    /// <summary>Lets go of the entries logged so far, which a long run would otherwise count as its own memory.</summary>
+    public void ForgetLog() => _log.Clear();
+
     /// <summary>Adds a packaged file, such as "resources/Box.prefab". Do it before anything is loaded from that folder.</summary>
     public string Write(string packagedPath, string text) => _folder.Write($"packaged/{packagedPath}", text);
 
