@@ -16,6 +16,7 @@ internal sealed class SampleGameBenchmark : IBenchmark
         using var player = new SteppedGame(Repository.PathOf("out/client/packaged"), services.Address);
         player.EnterLobby();
         MeasureLobby(player.Game, report);
+        GalleryRounds.Run(player, report);
     }
 
     /// <summary>The realm sends news every ten seconds, which is no rest, so the quieter of two stretches counts.</summary>

@@ -48,7 +48,7 @@ public sealed partial class TestGame : IDisposable
         return taken;
     }
 
-    /// <summary>Lets go of what has been logged so far, for a long run that would otherwise hold on to all of it.</summary>
+    /// <summary>Lets go of the entries logged so far, which a long run would otherwise count as its own memory.</summary>
     public void ForgetLog() => _log.Clear();
 
     /// <summary>Adds a packaged file, such as "resources/Box.prefab". Do it before anything is loaded from that folder.</summary>
