@@ -1,5 +1,3 @@
-using Hotshell.Engine;
-using Hotshell.Engine.Tweening;
 using Hotshell.Testing;
 using Xunit.Abstractions;
 
@@ -30,19 +28,19 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
         journey.PublishSampleGame();
         using var player = new SteppedGame(Built.PackagedFolder, journey.Services.Address);
 
-        var remains = Enumerable.Range(0, Rounds).Select(_ => PlayRound(player)).ToList();
+        var held = Enumerable.Range(0, Rounds).Select(_ => PlayRound(player)).ToList();
 
         var settledRound = Rounds > Settled ? Settled : 2;
-        var (settled, last) = (remains[settledRound - 1], remains[^1]);
+        var (settled, last) = (held[settledRound - 1], held[^1]);
         output.WriteLine($"After round {settledRound}: {settled}\nAfter round {Rounds}: {last}");
-        Assert.Equal(settled with { Threads = 0, Heap = 0 }, last with { Threads = 0, Heap = 0 });
+        Assert.Equal(Lasting(settled), Lasting(last));
         if (Rounds <= Settled)
             return;
-        Assert.InRange(last.Threads, 0, settled.Threads);
-        Assert.InRange(last.Heap - settled.Heap, long.MinValue, HeapSlack);
+        Assert.Equal(settled.Threads, last.Threads);
+        Assert.InRange(last.Bytes - settled.Bytes, long.MinValue, HeapSlack);
     });
 
-    private static Remains PlayRound(SteppedGame player)
+    private static Holdings PlayRound(SteppedGame player)
     {
         player.EnterLobby();
         player.WinBattle();
@@ -51,16 +49,9 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
         player.Game.Run(seconds: 10, frameSeconds: 0.1);
         Assert.DoesNotContain(player.Game.TakeErrors(), error => error.Contains("NullReference"));
         player.Game.ForgetLog();
-
-        var counts = Graphics.Counts;
-        return new Remains(
-            SceneObject.FindAll<Transform>().Count, Tweens.PlayingCount, counts.LiveTextures, counts.LiveTargets, counts.LiveMeshes,
-            OwnThreads(), GC.GetTotalMemory(forceFullCollection: true));
+        return Holdings.Now();
     }
 
-    /// <summary>The thread pool's workers come and go as it sees fit; every other thread was started by somebody for good.</summary>
-    private static int OwnThreads() =>
-        Directory.GetDirectories("/proc/self/task").Count(task => File.ReadAllText($"{task}/comm").Trim() != ".NET TP Worker");
-
-    private sealed record Remains(int Objects, int Tweens, int Textures, int Targets, int Meshes, int Threads, long Heap);
+    /// <summary>What a few rounds already show: the game's objects, tweens and graphics.</summary>
+    private static Holdings Lasting(Holdings held) => held with { Bytes = 0, Threads = 0, RuntimeThreads = 0 };
 }

@@ -1,9 +1,9 @@
 using Hotshell.Engine;
 
-namespace Hotshell.Benchmarks;
+namespace Hotshell.Testing;
 
 /// <summary>What the process holds at a moment when the game is at rest.</summary>
-internal readonly record struct Holdings(
+public readonly record struct Holdings(
     long Bytes, int Threads, int RuntimeThreads, int Textures, int Targets, int Meshes, int Tweens, int Objects)
 {
     /// <summary>The runtime names its own threads so: pool workers, timers and the collector, which it starts and ends at will.</summary>
