@@ -33,6 +33,9 @@ internal sealed class AccountHolder : IDisposable
 
     public Client Client { get; private set; }
 
+    /// <summary>The installation, which other logic may go on using once the player has quit.</summary>
+    public Journey Journey => _journey;
+
     private string View => Client.Log.LastOrDefault(line => line.Contains("In view: ")) ?? "";
 
     public int GoldOf(string account) => _journey.Services.Services.GetRequiredService<Realm>().Find(account).Gold;

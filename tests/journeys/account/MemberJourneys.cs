@@ -2,7 +2,7 @@ namespace Hotshell.Journeys.Accounts;
 
 public sealed class MemberJourneys
 {
-    private const string Phone = "13800138000";
+    internal const string Phone = "13800138000";
 
     [Fact]
     public void A_player_registers_comes_back_and_looks_after_the_account()
@@ -26,7 +26,7 @@ public sealed class MemberJourneys
         player.Quits();
     }
 
-    private static void Register(AccountHolder player)
+    internal static void Register(AccountHolder player)
     {
         player.LooksAt("Login/Register", "login");
         player.Clicks("Login/Register");
@@ -43,7 +43,7 @@ public sealed class MemberJourneys
         player.Client.Press("Return");
     }
 
-    private static void VerifyAsAdult(AccountHolder player)
+    internal static void VerifyAsAdult(AccountHolder player)
     {
         player.LooksAt("Realname/Name", "realname");
         player.TabsTo(player.Secret("Ann Lee"));

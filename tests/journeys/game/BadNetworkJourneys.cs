@@ -5,8 +5,10 @@ namespace Hotshell.Journeys;
 
 /// <summary>
 /// Rounds of play against services that drop, delay and garble replies. <c>./soak</c> plays 200 of them; a stuck indicator would
-/// leave the player unable to reach the next control, and end the round in a time-out.
+/// leave the player unable to reach the next control, and end the round in a time-out. It counts the threads of the whole
+/// process, so no other journey runs meanwhile.
 /// </summary>
+[Collection(nameof(BadNetworkJourneys))]
 public sealed class BadNetworkJourneys(ITestOutputHelper output)
 {
     /// <summary>
@@ -55,3 +57,6 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
     /// <summary>What a few rounds already show: the game's objects, tweens and graphics.</summary>
     private static Holdings Lasting(Holdings held) => held with { Bytes = 0, Threads = 0, RuntimeThreads = 0 };
 }
+
+[CollectionDefinition(nameof(BadNetworkJourneys), DisableParallelization = true)]
+public sealed class BadNetworkJourneysAlone;

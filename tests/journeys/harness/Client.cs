@@ -56,10 +56,13 @@ public sealed partial class Client : IDisposable
     /// <summary>Asks it to end, as the system would, and checks that it ended in order.</summary>
     public void Quit()
     {
-        Process.Start("sh", ["-c", $"kill -TERM {_process.Id}"]).WaitForExit();
+        AskToEnd();
         if (WaitForExit() != 0)
             throw Failure("The client did not end in order.");
     }
+
+    /// <summary>Asks it to end, as the system would, and goes on at once.</summary>
+    public void AskToEnd() => Process.Start("sh", ["-c", $"kill -TERM {_process.Id}"]).WaitForExit();
 
     /// <summary>Its exit code, once it has ended and its log is complete.</summary>
     public int WaitForExit()
@@ -75,6 +78,14 @@ public sealed partial class Client : IDisposable
     {
         _process.Kill();
         _process.WaitForExit();
+    }
+
+    /// <summary>Kills it once the while has passed, spinning so that a while of a few milliseconds is not a scheduler's tick.</summary>
+    public void KillAfter(TimeSpan moment)
+    {
+        for (var began = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(began) < moment;)
+            Thread.SpinWait(20);
+        Kill();
     }
 
     public void Dispose()

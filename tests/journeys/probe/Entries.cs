@@ -17,6 +17,8 @@ public static class LoadingClient
             Scenes.Load("Controls");
         else if (Edition.StartsWith("fetch"))
             Fetcher.Begin(Startup.versionConfig);
+        else if (Edition.StartsWith("member"))
+            Member.Begin();
         else
             Log.Info($"Probe says {StringsNoHot.GetStrInCurrenLanguage("topOkBtnLable")}");
     }
@@ -30,6 +32,7 @@ public static class HotBehaviourUpdater
     {
         if (++_frames == 3)
             Log.Info("Probe is pumped");
+        Member.Update();
     }
 
     public static void HotFixedUpdate()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hotshell.Foundation;
 
 namespace Hotshell.Journeys;
@@ -26,8 +25,7 @@ public sealed class KillJourneys
             Offer(update + 1);
             var victim = journey.Launch();
             victim.WaitFor(Steps[random.Next(Steps.Length)]);
-            Spin(TimeSpan.FromMilliseconds(40 * Math.Pow(random.NextDouble(), 3)));
-            victim.Kill();
+            victim.KillAfter(TimeSpan.FromMilliseconds(40 * Math.Pow(random.NextDouble(), 3)));
 
             // Half the time the release is withdrawn, which shows up a cache that names the old version but holds the new.
             installed = random.Next(2) == 0 ? installed : update + 1;
@@ -50,11 +48,5 @@ public sealed class KillJourneys
             journey.Describe("dllDownloadUrls", "logic.bytes");
             journey.Describe("dllMD5", "");
         }
-    }
-
-    private static void Spin(TimeSpan duration)
-    {
-        for (var began = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(began) < duration;)
-            Thread.SpinWait(20);
     }
 }
