@@ -12,10 +12,11 @@ namespace Hotshell.Journeys;
 public sealed class BadNetworkJourneys(ITestOutputHelper output)
 {
     /// <summary>
-    /// What the heap may gain from round <see cref="Settled"/> on. The glyph atlas's index grows towards the atlas's size, and a
-    /// late reply may still hold its buffers; a leak of a round's screens, at some 70 KiB a round, is far beyond it.
+    /// What the heap may gain from round <see cref="Settled"/> on. The services, which run in this process, keep a record of
+    /// each round's new guest, the glyph atlas's index grows towards the atlas's size, and a late reply may still hold its
+    /// buffers: 200 rounds came to 3.5 MiB. A leak of a round's screens, at some 70 KiB a round, is far beyond it.
     /// </summary>
-    private const long HeapSlack = 4 << 20;
+    private const long HeapSlack = 5 << 20;
 
     /// <summary>Heap and threads are judged only over this many rounds and more, since a few rounds show too little of them.</summary>
     private const int Settled = 10;
