@@ -63,13 +63,44 @@ public sealed partial class Client
         });
     }
 
+    /// <summary>
+    /// Waits for a main button further down the screen than a bar that the point lies on, such as the first on a web page
+    /// under its title, and gives its middle.
+    /// </summary>
+    public Vector2 WaitToSeeButtonBelow(Vector2 bar)
+    {
+        Vector2? found = null;
+        WaitFor($"a button below {bar}", () => (found = ButtonBelow(bar)) is not null);
+        return found!.Value;
+    }
+
     private bool SeesButton(Vector2 middle)
     {
         var (seen, x, y) = (Screenshot(), (int)(640 + middle.X), (int)(360 + middle.Y));
         return IsLacquer(seen[x - 80, y]) && IsLacquer(seen[x + 80, y]);
-
-        static bool IsLacquer(Color32 pixel) => pixel is { R: > 110, G: < 80, B: < 70 };
     }
+
+    /// <summary>Goes down the column past the bar, and then over the next button, whose caption may cross the column.</summary>
+    private Vector2? ButtonBelow(Vector2 bar)
+    {
+        const int Caption = 24;
+        var (seen, x, y) = (Screenshot(), (int)(640 + bar.X), (int)(360 + bar.Y));
+        for (var clear = 0; clear < Caption && y > 0; y--)
+            clear = IsLacquerRow(y) ? 0 : clear + 1;
+        while (y > 0 && !(IsLacquer(seen[x - 80, y]) && IsLacquer(seen[x + 80, y])))
+            y--;
+        if (y == 0)
+            return null;
+
+        var (top, bottom) = (y, y);
+        for (; y > 0 && bottom - y < Caption; y--)
+            bottom = IsLacquerRow(y) ? y : bottom;
+        return new Vector2(bar.X, (top + bottom) / 2f - 360);
+
+        bool IsLacquerRow(int row) => IsLacquer(seen[x - 80, row]) || IsLacquer(seen[x + 80, row]);
+    }
+
+    private static bool IsLacquer(Color32 pixel) => pixel is { R: > 110, G: < 80, B: < 70 };
 
     private string[] MoveTo(Vector2 point) =>
         ["mousemove", $"{(int)((640 + point.X) * _scale)}", $"{(int)((360 - point.Y) * _scale)}"];

@@ -29,7 +29,9 @@ public static class Layout
                         ?? throw new ArgumentException($"There is no part \"{part}\".");
             for (var above = found; above is not null; above = above.Parent)
                 above.SceneObject.SetActive(true);
-            game.Step(2);
+
+            // Long enough for a part that pops in to come to its full size, as the player sees it.
+            game.Run(seconds: 1);
 
             // Components that miss their logic here complain, which has no bearing on where things lie.
             var middle = found.SceneObject.Middle();
