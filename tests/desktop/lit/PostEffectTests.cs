@@ -43,6 +43,23 @@ public sealed class PostEffectTests
         Assert.Equal((true, diagonalIsLit, false), (picture[120, 100].R > 0, picture[110, 110].R > 0, picture[120, 120].R > 0));
     }
 
+    /// <summary>Points of a wide blur that lie pixels apart would print copies of a line instead of a smooth fall.</summary>
+    [Fact]
+    public void AWideBlurFadesAThinLineSmoothlyToEitherSide()
+    {
+        using var stage = new Stage();
+        stage.Add(new Rect(Middle, 0, 1, Size), Color.White);
+        var blur = Add<LitBlur>(stage);
+        (blur.downSample, blur.blurSize) = (DownSampleSize.None, 4);
+
+        var picture = stage.Frame();
+
+        var fall = Enumerable.Range(0, 24).Select(offset => (int)picture[Middle + offset, 100].R).ToArray();
+        Assert.True(fall.Zip(fall[1..]).All(pair => pair.Second <= pair.First + 1), string.Join(' ', fall));
+        Assert.InRange(fall[12], 1, fall[0] / 2);
+        Assert.InRange(picture[Middle - 12, 100].R, fall[12] - 2, fall[12] + 2);
+    }
+
     [Fact]
     public void BloomLightsTheNeighboursOfABrightSpotButNotOfADimOne()
     {
@@ -98,6 +115,20 @@ public sealed class PostEffectTests
 
         rush.centerTransform = new SceneObject { Transform = { Position = spot.Transform.Position with { Y = 0 } } }.Transform;
         Assert.Equal((false, false, true), Streaks(stage.Frame()));
+    }
+
+    [Fact]
+    public void ALongStreakIsUnbroken()
+    {
+        using var stage = new Stage();
+        stage.Add(new Rect(300, 0, 2, Size), Color.White);
+        var rush = Add<LitRadialBlur>(stage);
+        (rush.downSample, rush.blurSize, rush.blurFactor) = (DownSampleSize.None, 3, 10);
+
+        var picture = stage.Frame();
+
+        var streak = Enumerable.Range(303, 30).Select(x => (int)picture[x, Middle].R).ToArray();
+        Assert.True(streak.All(level => level > 3) && streak.Max() < 3 * streak.Min(), string.Join(' ', streak));
     }
 
     [Fact]

@@ -1,19 +1,22 @@
 <Shader>
   <Shared>uniform vec4 _BlurCenter;</Shared>
 
-  <!-- Streaks: each pixel averages a stretch of its line to the centre, a tenth of it for each unit of _BlurSize. -->
+  <!--
+    Streaks: each pixel averages a stretch of its line to the centre, a tenth of it for each unit of _BlurSize. A stretch of up to
+    64 pixels has a point in each, as points further apart would show as copies.
+  -->
   <Pass>
     <Fragment>
       uniform float _BlurSize;
 
-      const int Points = 10;
-
       void main()
       {
-          vec2 stride = (_BlurCenter.xy - uv) * 0.1 * _BlurSize / Points;
+          vec2 stretch = (_BlurCenter.xy - uv) * 0.1 * _BlurSize;
+          int points = int(clamp(ceil(length(stretch / _MainTex_Texel)), 10.0, 64.0));
+          vec2 stride = stretch / float(points);
           Pixel = vec4(0);
-          for (int i = 0; i != Points; i++)
-              Pixel += texture(_MainTex, uv + stride * i) / Points;
+          for (int i = 0; i != points; i++)
+              Pixel += texture(_MainTex, uv + stride * float(i)) / float(points);
       }
     </Fragment>
   </Pass>
