@@ -57,13 +57,13 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void SearchesSeeOnlyActiveObjectsInTreeOrder()
     {
-        var root = new SceneObject("root");
+        var root = new SceneObject("camp");
         var (a, b, hidden) = (Marked("a"), Marked("b"), Marked("hidden"));
         hidden.SetActive(false);
         b.Transform.SetAsFirstSibling();
 
         Assert.Equal([b, a], SceneObject.FindAllWithTag("Mark"));
-        Assert.Equal([a, a, null, null], new[] { "a", "/root/a", "/a", "root/hidden" }.Select(SceneObject.Find));
+        Assert.Equal([a, a, null, null], new[] { "a", "/camp/a", "/a", "camp/hidden" }.Select(SceneObject.Find));
         Assert.Same(hidden.Transform, a.Transform.Find("../hidden"));
 
         SceneObject Marked(string name) => new(name, root.Transform) { Tag = "Mark" };

@@ -19,6 +19,11 @@ internal sealed class SceneDrawer(Painter painter)
     private readonly List<DrawCall> _seeThrough = [];
     private readonly List<Turn> _turns = [];
 
+    /// <summary>
+    /// Handed to the sort, which would otherwise make a delegate of the default comparer at every call in the native build.
+    /// </summary>
+    private static readonly Comparison<Turn> ByTurn = static (one, other) => one.CompareTo(other);
+
     public void Add(Renderer renderer)
     {
         renderer.Slot = _renderers.Count;
@@ -41,7 +46,7 @@ internal sealed class SceneDrawer(Painter painter)
                 painter.Draw(call, 0, call.Mesh.IndexCount);
         }
 
-        _turns.Sort();
+        CollectionsMarshal.AsSpan(_turns).Sort(ByTurn);
         foreach (var turn in _turns)
         {
             ref var call = ref CollectionsMarshal.AsSpan(_seeThrough)[turn.Call];
