@@ -148,6 +148,25 @@ public sealed class DownloaderTests : IDisposable
         Assert.Equal([outcome], _outcomes);
     }
 
+    [Theory]
+    [InlineData("light", "", "GET /")]
+    [InlineData("light", "text", "POST / text")]
+    [InlineData("kv", null, "POST /")]
+    [InlineData("kv", "text", "POST / text")]
+    public void The_lighter_clients_post_their_text_and_the_first_gets_without_one(string kind, string? msg, string request)
+    {
+        if (kind == "light")
+            QZHttpClient.GetInstance().wwwPost(_first.Address, msg, (text, _) => _outcomes.Add(text), _outcomes.Add);
+        else
+            KVHttpClient.GetInstance().wwwPost(_first.Address, msg, (text, _) => _outcomes.Add(text), _outcomes.Add);
+        var seen = _first.Next();
+        seen.Reply("done");
+        _game.Await(() => _outcomes.Count > 0);
+
+        Assert.Equal(request, $"{seen.Line} {seen.Body}".TrimEnd());
+        Assert.Equal(["done"], _outcomes);
+    }
+
     private void Begin(string kind, string url)
     {
         Action begin = kind switch

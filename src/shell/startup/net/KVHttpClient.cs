@@ -20,7 +20,7 @@ public class KVHttpClient : LightHttpClient
     public void _wwwPost(
         string url, string? msg, Dictionary<string, string>? header,
         OnFinishedDownloadText? ok, OnFinishedDownloadTextError? err) =>
-        Follow(Send(url, msg, header), Timeout, ok, err);
+        Follow(Post(url, msg, header), Timeout, ok, err);
 
     private protected override string DescribeTimeout(float seconds) => "HTTP TIMEOUT";
 

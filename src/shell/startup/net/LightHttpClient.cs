@@ -23,12 +23,15 @@ public abstract class LightHttpClient : Component
         Follow(Transfer.PostForm(url, dic), FormTimeout, ok, err);
     }
 
-    /// <summary>Posts the text, or without one, makes a GET.</summary>
-    private protected static WebRequest Send(string url, string? msg, Dictionary<string, string>? headers = null)
+    /// <summary>Posts the text, or a request with no body when there is none.</summary>
+    private protected static WebRequest Post(string url, string? msg, Dictionary<string, string>? headers = null)
     {
-        Log.Info($"发送http消息, url:{LogHygiene.Address(url)}, msg:{LogHygiene.Body(msg)}");
-        return msg is null ? WebRequest.Get(url, headers) : WebRequest.Post(url, Encoding.UTF8.GetBytes(msg), headers);
+        LogSending(url, msg);
+        return WebRequest.Post(url, msg is null ? [] : Encoding.UTF8.GetBytes(msg), headers);
     }
+
+    private protected static void LogSending(string url, string? msg) =>
+        Log.Info($"发送http消息, url:{LogHygiene.Address(url)}, msg:{LogHygiene.Body(msg)}");
 
     private protected void Follow(
         WebRequest request, float timeout, OnFinishedDownloadText? ok, OnFinishedDownloadTextError? err) =>

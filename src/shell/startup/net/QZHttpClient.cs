@@ -22,8 +22,16 @@ public class QZHttpClient : LightHttpClient
     }
 
     /// <summary>An empty message makes a GET.</summary>
-    public void wwwPost(string url, string? msg, OnFinishedDownloadText? ok, OnFinishedDownloadTextError? err) =>
-        Follow(Send(url, msg is "" ? null : msg), Timeout, ok, err);
+    public void wwwPost(string url, string? msg, OnFinishedDownloadText? ok, OnFinishedDownloadTextError? err)
+    {
+        if (!string.IsNullOrEmpty(msg))
+        {
+            Follow(Post(url, msg), Timeout, ok, err);
+            return;
+        }
+        LogSending(url, msg);
+        Follow(WebRequest.Get(url), Timeout, ok, err);
+    }
 
     private protected override string DescribeTimeout(float seconds) => $"www超时，>{TextForm.Of(seconds)}秒";
 
