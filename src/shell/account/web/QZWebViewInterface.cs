@@ -56,7 +56,7 @@ public class QZWebViewInterface : Component
         useModernWebView = HasModernWebView;
         PageView view = useModernWebView ? CreateModernWebView() : FindClassicBrowser();
         view.PageStarted += OnPageStarted;
-        view.PageShown += SetTitle;
+        // The title line is the caller's: a page's own title does not replace it.
         SetTitle("");
     }
 
