@@ -17,6 +17,7 @@ public sealed class WebFlowTests
         (string Link, string Result)[] cases =
         [
             ($"{Marker}?uid=4%202&x=1", "0||4%202"),
+            ($"{Marker}?from&uid=42", "0||42"),
             (Marker, "1001||"),
             ($"{StubServer.DeadAddress}{Marker}?uid=admin", "1001||"),
         ];

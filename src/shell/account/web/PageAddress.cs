@@ -22,9 +22,11 @@ internal static class PageAddress
 
     public static bool HasCloseMarker(string address) => address.Contains(CloseMarker, StringComparison.Ordinal);
 
-    /// <summary>The first value of the query, verbatim; empty when there is none.</summary>
+    /// <summary>What follows the query's first equals sign, verbatim, up to the next ampersand; else empty.</summary>
     public static string FirstValue(string address) =>
-        address.Split('?') is [_, var query, ..] && query.Split('&')[0].Split('=') is [_, var value, ..] ? value : "";
+        address.Split('?') is [_, var query, ..] && query.IndexOf('=') is >= 0 and var equals
+            ? query[(equals + 1)..].Split('&')[0]
+            : "";
 
     public static bool HaveSameOrigin(string first, string second) =>
         Uri.TryCreate(first, UriKind.Absolute, out var a) && Uri.TryCreate(second, UriKind.Absolute, out var b)
