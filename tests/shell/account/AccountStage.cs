@@ -61,7 +61,16 @@ internal sealed class AccountStage : IAndroidClasses, IDisposable
     public static void Run(Action<AccountStage> test)
     {
         using var stage = new AccountStage();
-        test(stage);
+        try
+        {
+            test(stage);
+        }
+        catch
+        {
+            // The failed check is the news; errors it left behind would hide it when the stage is disposed.
+            stage.Game.TakeErrors();
+            throw;
+        }
     }
 
     /// <param name="command">The end of a command's or a page's name.</param>
@@ -96,17 +105,27 @@ internal sealed class AccountStage : IAndroidClasses, IDisposable
         Click("Login/Confirm");
     }
 
-    /// <summary>Lets every request be answered, with the clock stopped, and gives whatever follows the time to happen.</summary>
+    /// <summary>
+    /// Lets every request be answered, with the clock stopped, and gives whatever follows the time to happen: it ends
+    /// after 0.4 s in which nothing was awaited, so that what an answer starts has the frames it takes.
+    /// </summary>
     public void Settle()
     {
-        int sent;
+        const int QuietFrames = 20;
+        bool stirred;
         do
         {
             Game.Await(() => !IsWaiting);
-            sent = RequestsSent;
-            Game.Run(0.4);
+            var sent = RequestsSent;
+            stirred = false;
+            for (var frame = 0; frame < QuietFrames; frame++)
+            {
+                Game.Step();
+                stirred |= IsWaiting;
+            }
+            stirred |= RequestsSent != sent;
         }
-        while (IsWaiting || RequestsSent != sent);
+        while (stirred);
     }
 
     public void Click(string path)
