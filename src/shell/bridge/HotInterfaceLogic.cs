@@ -4,7 +4,8 @@ namespace Hotshell.Bridge;
 
 /// <summary>
 /// The fixed calls from the shell into the logic. None catches anything: a missing host, class or method is an error at the
-/// caller. They belong on the main thread; other threads hand them over with <see cref="MainThread"/>.
+/// caller. The game-server link makes two of them on its socket threads, which the logic's domain, taking one thread at a
+/// time, keeps apart from the main thread's calls.
 /// </summary>
 public static class HotInterfaceLogic
 {

@@ -12,7 +12,8 @@ namespace Hotshell.Bridge;
 /// </summary>
 public sealed class HotBehaviourTrigger : Component
 {
-    private static readonly Type[] OneParamTypes = [typeof(PointerEventData)];
+    private static readonly Type[] zeroParamTypes = [];
+    private static readonly Type[] oneParamTypes = [typeof(PointerEventData)];
 
     /// <summary>The objects whose clicks are ignored: from the start of a drag until a frame after its end.</summary>
     private static readonly HashSet<SceneObject> _dicTargetTriggerDisable = [];
@@ -155,8 +156,8 @@ public sealed class HotBehaviourTrigger : Component
             message.ReportUnanswered(LogicMessage.NoneOrOneParameter);
 
         (object?, object?[]) FindMethod(object logic) =>
-            QZHotAppDomain.Host.GetMethod(logic, triggerFunc, OneParamTypes) is { } full
+            QZHotAppDomain.Host.GetMethod(logic, triggerFunc, oneParamTypes) is { } full
             ? (full, [data])
-            : (QZHotAppDomain.Host.GetMethod(logic, triggerFunc, Type.EmptyTypes), []);
+            : (QZHotAppDomain.Host.GetMethod(logic, triggerFunc, zeroParamTypes), []);
     }
 }

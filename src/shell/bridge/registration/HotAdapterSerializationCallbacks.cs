@@ -14,37 +14,49 @@ public sealed class HotAdapterSerializationCallbacks : CrossBindingAdaptor
 
     public sealed class Adaptor(LogicInstance? instance) : ISerializationCallbacks, IAdaptorObject
     {
+        private readonly Type[] zeroTypes = [];
+
         /// <summary>Method handles by name, and null for each method that the class does not have.</summary>
         private readonly Dictionary<string, object?> _dicMethod = [];
 
-        /// <summary>The callbacks that are running, so that one which serializes its own object is not entered again.</summary>
-        private readonly HashSet<string> _dicCalling = [];
+        /// <summary>Whether a callback is running, so that one which serializes its own object is not entered again.</summary>
+        private readonly Dictionary<string, bool> _dicCalling = [];
 
         public LogicInstance? ILInstance => instance;
 
-        public void OnBeforeSerialize() => CallHotMethod(nameof(OnBeforeSerialize));
+        public void OnBeforeSerialize() => CallHotMethod(nameof(OnBeforeSerialize), true, zeroTypes, []);
 
-        public void OnAfterDeserialize() => CallHotMethod(nameof(OnAfterDeserialize));
+        public void OnAfterDeserialize() => CallHotMethod(nameof(OnAfterDeserialize), true, zeroTypes, []);
 
         public override string? ToString() => instance?.ToString();
 
-        private void CallHotMethod(string name)
+        /// <param name="isVirtual">
+        /// Whether an override in the logic class answers. The host calls every logic method so, which is what both callbacks ask.
+        /// </param>
+        /// <returns>Whether the method was called: false when the class lacks it, or when a call of it is already running.</returns>
+        internal bool CallHotMethod(string method, bool isVirtual, Type[] paramTypes, object?[] inParams)
         {
             if (instance is null)
                 throw new InvalidOperationException("没有初始化实例！");
-            if (!_dicMethod.TryGetValue(name, out var method))
-                _dicMethod[name] = method = QZHotAppDomain.Host.GetMethod(instance, name, Type.EmptyTypes);
-            if (method is null || !_dicCalling.Add(name))
-                return;
+            if (!_dicMethod.TryGetValue(method, out var handle))
+            {
+                _dicMethod[method] = handle = QZHotAppDomain.Host.GetMethod(instance, method, paramTypes);
+                _dicCalling[method] = false;
+            }
+            if (handle is null || _dicCalling[method])
+                return false;
 
+            // Cleared after an error too, so that one failed callback does not silence the later ones.
+            _dicCalling[method] = true;
             try
             {
-                QZHotAppDomain.Host.CallMethod(instance, method, []);
+                QZHotAppDomain.Host.CallMethod(instance, handle, inParams);
             }
             finally
             {
-                _dicCalling.Remove(name);
+                _dicCalling[method] = false;
             }
+            return true;
         }
     }
 }
