@@ -23,6 +23,7 @@ public sealed class PlayTimeTests
         stage.Logon();
         stage.Click("Guest");
         Assert.Equal(("0||guest1", "2 min"), (stage.Results.Single(), stage.Tip));
+        QZSDKLoginOnlineChecker.inst.StartCheckGuest(stage.Address, "app", "guest2");
 
         // The clock stands at the last minute for as long as the notice holds the warning back.
         Play(stage, 100);
@@ -39,6 +40,7 @@ public sealed class PlayTimeTests
         stage.Click("Confirm");
         stage.ConfirmBox();
         Assert.True(stage.IsIdle && stage.Box is null);
+        Assert.Contains("&username=guest1&", stage.Sent("submitRealname").Single());
 
         // The hour belongs to the device: the next guest has none.
         stage.Logon();

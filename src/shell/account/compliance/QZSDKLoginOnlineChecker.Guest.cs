@@ -12,6 +12,9 @@ public partial class QZSDKLoginOnlineChecker
 
     private static int guestSeconds;
 
+    private string qzsdkServerUrl = "";
+    private string appId = "";
+    private string username = "";
     private bool isCheckGuest;
     private Routine? guestCheckCor;
 
@@ -26,8 +29,9 @@ public partial class QZSDKLoginOnlineChecker
     {
         if (isCheckGuest)
             return;
+        (this.qzsdkServerUrl, this.appId, this.username) = (qzsdkServerUrl, appId, username);
         isCheckGuest = true;
-        guestCheckCor = StartRoutine(CountGuestTime(qzsdkServerUrl, appId, username));
+        guestCheckCor = StartRoutine(CountGuestTime());
     }
 
     public void StopCheckGuest()
@@ -39,7 +43,7 @@ public partial class QZSDKLoginOnlineChecker
     internal bool IsOnTrial(LoginResultData account) =>
         account is { isGuest: true, needCheckRealname: true } && GuestRemainTime >= 1;
 
-    private IEnumerator CountGuestTime(string qzsdkServerUrl, string appId, string username)
+    private IEnumerator CountGuestTime()
     {
         yield return CountDownTo(WarningSeconds);
         if (GuestRemainTime > 0)
