@@ -124,6 +124,18 @@ public sealed class PawnTests : IDisposable
     }
 
     [Fact]
+    public void ASecondSetUpWithoutAnIdleClipKeepsNoneOfTheFirst()
+    {
+        Spawn();
+        Rider.Stop();
+
+        _controller.Init(false, null, null, "run", "attack", "die", "rep", null, "issue", null, isAtakLoop: false);
+        _controller.State = Victory;
+
+        Assert.Equal((Victory, false), (_controller.ShownState, Rider.IsPlaying));
+    }
+
+    [Fact]
     public void AUnitRunsToItsSlotWhateverItIsAskedAndThereFacesItsTarget()
     {
         Spawn();

@@ -42,6 +42,9 @@ public sealed partial class PawnAnimationController
         _clips[(int)Issue].Horse = horseIssue;
         _state = Idle;
 
+        // The states below borrow this call's idle clip, never one that an earlier call named.
+        _clips[(int)Idle].Rider = animIdle;
+
         Register(Idle, animIdle, WrapMode.Loop);
         Register(Move, animdRun, WrapMode.Loop);
         Register(PawnActionState.Attack, animAtk, isAtakLoop ? WrapMode.Loop : WrapMode.Once);
