@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Hotshell.Engine;
 using Hotshell.Engine.UI;
 using Hotshell.Testing;
@@ -84,6 +85,27 @@ public sealed class HelperTests : IDisposable
     [InlineData(0, 11, true)]
     public void A_point_is_right_of_a_slanted_line_or_past_both_ends_of_a_level_one(float endHeight, float x, bool isRight) =>
         Assert.Equal(isRight, new Segment2(Vector2.Zero, new(10, endHeight)).IsOnTheRight(new(x, 5)));
+
+    [Fact]
+    public void Each_builtin_text_is_found_by_the_key_its_field_holds_and_only_by_that()
+    {
+        var fields = typeof(QZLanguageBuiltin).GetFields(BindingFlags.Public | BindingFlags.Static);
+
+        Assert.Equal(109, fields.Length);
+        Assert.All(fields, field =>
+        {
+            var key = (string)field.GetValue(null)!;
+            Assert.Equal(field.Name, FieldName(key));
+            Assert.NotNull(QZLanguageBuiltin.GetLoadedString(key));
+        });
+        Assert.Equal(QZLanguageBuiltin.GetLoadedString("GAME_TIP"), QZLanguageBuiltin.GetLoadedString("LOADING_GAME_TIP"));
+        Assert.Throws<KeyNotFoundException>(() => QZLanguageBuiltin.GetLoadedString(nameof(QZLanguageBuiltin.exitGameTip)));
+
+        static string FieldName(string key) => key == "RETURN"
+            ? "return_"
+            : string.Concat(key.Split('_').Select((word, index) =>
+                index == 0 ? word.ToLowerInvariant() : char.ToUpperInvariant(word[0]) + word[1..].ToLowerInvariant()));
+    }
 
     [Fact]
     public void A_depth_applies_at_each_call_but_not_at_a_later_enabling()

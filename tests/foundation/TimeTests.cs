@@ -80,6 +80,21 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(report, Assert.Single(fresh.Log).Message);
     });
 
+    [Fact]
+    public void The_tick_follows_the_local_wall_clock_and_sticks_at_its_end() => Fresh.Run(() =>
+    {
+        using var fresh = new TestGame();
+        fresh.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Asia/Shanghai"));
+        var start = QZUtils.Tick;
+
+        fresh.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Asia/Tokyo"));
+        Assert.Equal((0, 3_600_000), (start, QZUtils.Tick));
+        fresh.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Asia/Kolkata"));
+        Assert.Equal(-9_000_000, QZUtils.Tick);
+        fresh.Clock.Advance(TimeSpan.FromDays(25));
+        Assert.Equal(int.MaxValue, QZUtils.Tick);
+    });
+
     [Theory]
     [InlineData(10, -1, "-++")]
     [InlineData(-1, -1, "+++")]
