@@ -144,6 +144,18 @@ public sealed class TcpModuleTests : IDisposable
     }
 
     [Fact]
+    public void AReceiveThatEndsAfterTheClientClosedIsOnlyLogged()
+    {
+        _link.Connect();
+        Client.Close();
+        _game.StepUntil(() => _game.Log.Any(entry => entry is { Level: LogLevel.Info, Message: "!m_isConnected" }));
+
+        // A late report of the old link would come before these.
+        _link.Connect().Send(Reply(1, "{}"));
+        Assert.Equal("10/1 {}", _link.Next());
+    }
+
+    [Fact]
     public void WhatIsSentFollowsThePacketTableAndHeartbeatsComeBack()
     {
         var server = _link.Connect();

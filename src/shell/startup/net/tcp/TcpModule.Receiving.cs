@@ -39,25 +39,41 @@ public sealed partial class TcpModule
             do
                 await owner.WaitForBytesAsync().ConfigureAwait(false);
             while (TryRead(owner) && Frame(owner));
-            Lose(owner, DisconnectReason.ClosedByServer, "RecvData:iRetCode == 0");
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
-            var reason = error is SocketException ? DisconnectReason.ReceiveFailed : DisconnectReason.SocketDisposed;
-            Lose(owner, reason, $"RecvData: {error}");
+            // Closing the link ends the wait with an error too: that one is only a late completion.
+            if (!IsCurrent(owner))
+                Log.Info("!m_isConnected");
+            else
+                Lose(owner, error is SocketException ? DisconnectReason.ReceiveFailed : DisconnectReason.SocketDisposed,
+                    $"RecvData: {error}");
         }
     }
 
     /// <returns>False when either side has closed the connection.</returns>
     private bool TryRead(Link owner)
     {
+        bool isCurrent;
+        int? count = null;
         lock (_gate)
         {
-            if (_link != owner || owner.Read(_received.MakeRoom()) is not { } count)
-                return false;
-            _received.Advance(count);
-            return true;
+            isCurrent = _link == owner;
+            if (isCurrent && (count = owner.Read(_received.MakeRoom())) is { } read)
+                _received.Advance(read);
         }
+
+        if (!isCurrent)
+            Log.Info("!m_isConnected");
+        else if (count is null)
+            Lose(owner, DisconnectReason.ClosedByServer, "RecvData:iRetCode == 0");
+        return count is not null;
+    }
+
+    private bool IsCurrent(Link owner)
+    {
+        lock (_gate)
+            return _link == owner;
     }
 
     /// <summary>Handles every whole packet. A stream that is corrupt cannot be found again in the bytes that follow.</summary>

@@ -129,6 +129,7 @@ public sealed partial class TcpModule
                 return;
             m_isConnected = true;
         }
+        // Receiving starts once the handlers have heard of the connection, so that no reply can overtake that news.
         Guard(() => ConnectedServer?.Invoke(this, new NetConnectedEventArgs()));
         await ReceiveAsync(owner).ConfigureAwait(false);
     }
