@@ -100,6 +100,7 @@ public sealed partial class TcpModule
             var addresses = Dns.GetHostAddresses(host);
             foreach (var address in addresses)
                 Log.Info($"dns ip: {address}");
+            // The socket speaks IPv4 only, so the IPv6 addresses that a name may list first are passed over.
             var chosen = addresses.First(address => address.AddressFamily == AddressFamily.InterNetwork);
             Log.Info($"select dns ip: {chosen}");
             return chosen;
