@@ -165,6 +165,34 @@ public sealed class EffectPixelTests
         window.Game.StepUntil(() => Stirred(window.Frame(), touched) == 0);
     }
 
+    [Fact]
+    public void ADragOffTheWaterStirsItsEdgeOnlyWhereThePointerFallsOnSomething()
+    {
+        using var window = Open(out var panel);
+        var water = AddWidgetWater(panel);
+        water.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.01f);
+        var (edge, beyond, calm) = (new Vector2(149, 0), new Vector2(166, 0), window.Frame());
+        int Stirred(Picture frame) => Enumerable.Range(-4, 8).Select(step => edge + new Vector2(step * 2, 0))
+            .Count(point => Math.Abs(At(frame, point).B - At(calm, point).B) > 1);
+        void Wiggle() => window.Game.MoveTo(beyond + new Vector2(0, Time.Frame % 2));
+
+        window.Game.PressAt(Vector2.Zero);
+        for (var move = 0; move < 10; move++)
+        {
+            Wiggle();
+            Assert.Equal(0, Stirred(window.Frame()));
+        }
+
+        var beside = new SceneObject("Beside", panel).AddComponent<BoxCollider>();
+        (beside.Transform.LocalPosition, beside.Size) = (new Vector3(beyond, 0), new Vector3(40, 40, 1));
+        window.Game.StepUntil(() =>
+        {
+            Wiggle();
+            return Stirred(window.Frame()) > 0;
+        });
+        window.Game.ReleaseAt(beyond);
+    }
+
     private static WindowedGame Open(out Transform panel)
     {
         var window = new WindowedGame(400, 320);

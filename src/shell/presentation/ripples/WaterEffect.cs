@@ -4,7 +4,10 @@ using Hotshell.Widgets;
 
 namespace Hotshell.Presentation;
 
-/// <summary>Ripples a texture widget where it is tapped or dragged over. Its object needs a collider.</summary>
+/// <summary>
+/// Ripples a texture widget where it is tapped or dragged over. Its object needs a collider. A drag that has left the water for
+/// a place where nothing takes the pointer drops nothing, not even on the water's edge.
+/// </summary>
 public sealed class WaterEffect : RippleSurface
 {
     private bool _checkForRecevieEvent;
@@ -32,7 +35,8 @@ public sealed class WaterEffect : RippleSurface
         if (!_checkForRecevieEvent)
             return;
         _checkForRecevieEvent = false;
-        if (InterfaceSpace.ToLocal(InterfaceSpace.FromScreen(Input.PointerPosition), Transform.LocalToWorld) is { } point)
+        var pointer = InterfaceSpace.FromScreen(Input.PointerPosition);
+        if (InterfaceLayers.ObjectAt(pointer) is not null && InterfaceSpace.ToLocal(pointer, Transform.LocalToWorld) is { } point)
             Drop(point);
     }
 }
