@@ -14,7 +14,6 @@ public sealed class PanelClipParticles : Component
     private const float SettlingSeconds = 0.5f;
     private const float Tolerance = 1e-5f;
 
-    private bool _resetClip;
     private double _measureAt = double.PositiveInfinity;
 
     public ClippingPanel? panel { get; private set; }
@@ -25,6 +24,9 @@ public sealed class PanelClipParticles : Component
     public Vector4 clipPos { get; private set; } = FULL_SCREEN;
 
     public List<Material> materials { get; } = [];
+
+    /// <summary>Set once a clipping effect has been disabled: each enabling from then on measures its panel again.</summary>
+    public bool resetClip { get; private set; }
 
     /// <summary>Call it when the effect has gained renderers, or they other materials.</summary>
     public void ResetMaterials()
@@ -37,7 +39,7 @@ public sealed class PanelClipParticles : Component
 
     protected override void OnEnable()
     {
-        if (_resetClip)
+        if (resetClip)
             Measure();
     }
 
@@ -60,7 +62,7 @@ public sealed class PanelClipParticles : Component
             material.SetVector("_ClipPos", clipPos);
     }
 
-    protected override void OnDisable() => _resetClip = isClipping;
+    protected override void OnDisable() => resetClip = isClipping;
 
     private void Measure()
     {
