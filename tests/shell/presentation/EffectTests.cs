@@ -144,6 +144,22 @@ public sealed class EffectTests : WidgetScreenTest
         Assert.Equal(0.375f, PCPManager.inst.AddNewPanel(list).X);
     }
 
+    [Theory]
+    [InlineData(PanelClipping.Rectangle, true)]
+    [InlineData(PanelClipping.None, false)]
+    public void AClippingEffectThatWasSwitchedOffMeasuresAgainAsSoonAsItIsBack(PanelClipping clipping, bool measures)
+    {
+        var list = Make().AddComponent<ClippingPanel>();
+        (list.Clipping, list.ClipRange) = (clipping, new Vector4(0, 0, 160, 90));
+        var effect = Make(parent: list.Transform).AddComponent<PanelClipParticles>();
+        Game.Step();
+
+        effect.SceneObject.SetActive(false);
+        effect.SceneObject.SetActive(true);
+
+        Assert.Equal((measures, measures), (effect.resetClip, effect.clipPos != PanelClipParticles.FULL_SCREEN));
+    }
+
     [Fact]
     public void ADialogRestoresOnlyTheEffectsThatItHidAndThatAreStillWanted()
     {
