@@ -43,8 +43,13 @@ public class Startup : Component
 
     private float curBaseProgress;
     private float lastSetBaseProgress;
+    private LoadingRequestVersion requestVersion = null!;
+    private LoadingHotDll loadingHotDll = null!;
 
     public static QZBuildConfig buildConfig => field ??= QZBuildConfig.Load();
+
+    /// <summary>Where the progress bar stands, from 0 to 1.</summary>
+    public float progress { get; private set; }
 
     /// <summary>Goes back to the first scene, and so through start-up again.</summary>
     public static void ChangeToStartupScene() => Scenes.Load(SceneName);
@@ -67,9 +72,9 @@ public class Startup : Component
         if (baseLog is not null)
             textTips.Text = baseLog;
 
-        var overall = curBaseProgress + (nextBaseProgress - curBaseProgress) * progress;
-        progressBar.Value = overall;
-        textDownloadInfo.Text = TextForm.Percentage(overall);
+        this.progress = curBaseProgress + (nextBaseProgress - curBaseProgress) * progress;
+        progressBar.Value = this.progress;
+        textDownloadInfo.Text = TextForm.Percentage(this.progress);
     }
 
     /// <summary>A routine that shows each kind of alert in turn, for whoever works on their templates.</summary>
@@ -99,9 +104,9 @@ public class Startup : Component
 
     protected override void Start()
     {
-        var request = SceneObject.AddComponent<LoadingRequestVersion>();
-        var loader = SceneObject.AddComponent<LoadingHotDll>();
-        request.RequestVersionInfo(defaultLang, version => LoadLogic(loader, version));
+        requestVersion = SceneObject.AddComponent<LoadingRequestVersion>();
+        loadingHotDll = SceneObject.AddComponent<LoadingHotDll>();
+        requestVersion.RequestVersionInfo(defaultLang, LoadLogic);
     }
 
     protected override void OnDestroy()
@@ -117,12 +122,12 @@ public class Startup : Component
             background.MainTexture = picture;
     }
 
-    private void LoadLogic(LoadingHotDll loader, QZVersionConfig version)
+    private void LoadLogic(QZVersionConfig version)
     {
         versionConfig = version;
         DebugHelper.LogColor("开始检测dll下载...", MilestoneColor);
         SetProgress(LoadingShare, 0, StringsNoHot.staticLoadingClientCheckVersion);
-        loader.Begin(
+        loadingHotDll.Begin(
             version.dllVersion, version.dllMd5, version.dllDownloadUrls, Finish, done => SetProgress(LoadingShare, done));
 
         void Finish(string error)

@@ -150,8 +150,11 @@ public sealed class StartupTests
         var (app, screen) = (App.GetInstance(), Startup.inst!);
 
         screen.SetProgress(0.2f, 0, "first");
+        screen.SetProgress(0.2f, 0.5f);
+        Assert.Equal((0.1f, "10.00%"), (screen.progress, screen.textDownloadInfo.Text));
         screen.SetProgress(0.6f, 0.5f);
         Assert.Equal(("40.00%", "first"), (screen.textDownloadInfo.Text, screen.textTips.Text));
+        Assert.Equal(0.4f, screen.progressBar.Value, 0.0001f);
 
         Startup.ChangeToStartupScene();
         road.Game.Step(2);
