@@ -80,18 +80,46 @@ public sealed class StartupTests
         var files = road.Files.Address;
 
         road.Describe(new() { ["dllMD5"] = "0123", ["dllDownloadUrls"] = $"{files}/a.qzbundle?key=hunter2;;{files}/b" });
-        foreach (var (path, reason, pause) in new[] { ("/a", "inflate", 4), ("/b", "digest", 2), ("/a", "inflate", 0) })
+        foreach (var (path, reason, pause) in new[] { ("/a", "not fatal", 4), ("/b", "digest", 2), ("/a", "not fatal", 0) })
         {
             road.Game.TakeErrors();
             road.Serve(path, "garbage");
             var errors = new List<string>();
             road.Game.Await(() => (errors = road.Game.TakeErrors()).Count > 0);
-            Assert.Contains(reason, errors[^1]);
+            Assert.Contains(reason, Assert.Single(errors));
             road.Game.Run(pause);
         }
 
-        Assert.Equal((false, false), (road.Game.HasLogged("hunter2"), road.Game.HasLogged("加载dll：")));
-        Assert.Empty(Directory.GetFiles(Application.PersistentFolder));
+        var folder = Application.PersistentFolder;
+        var steps = road.Game.Log.Select(entry => entry.Message).ToList();
+        var loading = steps.IndexOf($"加载dll：{folder}/a.qzbundle，版本：3");
+        Assert.InRange(loading, 0, steps.FindIndex(line => line.StartsWith("解压dll到：")) - 1);
+        Assert.Equal((false, -1), (road.Game.HasLogged("hunter2"), LoadingHotDll.loadedDllVersion));
+        Assert.Empty(Directory.GetFiles(folder));
+    });
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_cached_file_is_taken_only_on_its_digest_in_the_same_letter_case(bool isUpperCase, bool isFetched) =>
+        Fresh.Run(() =>
+    {
+        using var road = new Road();
+        var cached = $"{Application.PersistentFolder}/logic.bytes";
+        File.WriteAllText(cached, "garbage");
+        var digest = QZUtilFile.GetMD5HashFromFileIO(cached)!;
+        LoadingHotDll.SetHotCookie("HOT_DLL_VERSION", "3");
+        LoadingHotDll.SetHotCookie("HOT_DLL_LOCAL_PATH", cached);
+
+        road.Describe(new()
+        {
+            ["dllMD5"] = isUpperCase ? digest.ToUpperInvariant() : digest,
+            ["dllDownloadUrls"] = $"{road.Files.Address}/logic.bytes",
+        });
+        road.Game.Await(() => road.Files.HasNext || road.Game.HasLogged("本地版本和服务器一致，直接开始加载DLL"));
+
+        Assert.Equal(
+            (isFetched, isFetched), (road.Files.HasNext, road.Game.HasLogged("本地dll的md5和服务器不一致，重新下载dll")));
     });
 
     [Theory]

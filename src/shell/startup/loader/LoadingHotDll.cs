@@ -65,6 +65,7 @@ public class LoadingHotDll : Component
     private void LoadPackaged()
     {
         Log.Info("服务器未配置dll，加载本地默认dll");
+        LogLoading("");
         if (DoLoadHotDll("") is { } error)
         {
             Log.Error($"本地默认dll加载失败，错误信息：{error}");
@@ -91,7 +92,10 @@ public class LoadingHotDll : Component
         Log.Info($"上次已下载的DLL版本：{cached.Version}，路径：{cached.Path}");
         Log.Info($"此次DLL版本：{dllVersion}");
         if (CanReuse(cached))
+        {
+            LogLoading(cached.Path);
             OnHotDllDownloaded(cached.Path, oldPathToDelete: "");
+        }
         else
             Download(new LogicDownload(address, cached));
     }
@@ -102,7 +106,7 @@ public class LoadingHotDll : Component
     {
         if (cached.Version != dllVersion || !File.Exists(cached.Path))
             return false;
-        if (!MatchesDigest(cached.Path))
+        if (!MatchesDigest(cached.Path, StringComparison.Ordinal))
         {
             Log.Error("本地dll的md5和服务器不一致，重新下载dll");
             return false;
@@ -112,11 +116,15 @@ public class LoadingHotDll : Component
     }
 
     /// <summary>Any file matches an empty digest; one that cannot be read matches no other.</summary>
-    private bool MatchesDigest(string path)
+    /// <param name="comparison">
+    /// A cached file is taken only on the digest's very text. A download is checked in either letter case, or a centre
+    /// that writes its digests in capitals would never have its logic loaded.
+    /// </param>
+    private bool MatchesDigest(string path, StringComparison comparison)
     {
         try
         {
-            return dllMD5.Length == 0 || dllMD5.Equals(QZUtilFile.GetMD5HashFromFileIO(path), StringComparison.OrdinalIgnoreCase);
+            return dllMD5.Length == 0 || dllMD5.Equals(QZUtilFile.GetMD5HashFromFileIO(path), comparison);
         }
         catch (IOException error)
         {
@@ -150,11 +158,14 @@ public class LoadingHotDll : Component
 
     private void Install(LogicDownload download)
     {
+        LogLoading(download.Target);
         if (dllMD5.Length == 0)
             Log.Warning("The centre gave no digest, so the downloaded logic is loaded unchecked.");
 
-        if (download.TryInstall(MatchesDigest, out var path, out var error))
+        if (download.TryInstall(file => MatchesDigest(file, StringComparison.OrdinalIgnoreCase), out var path, out var error))
             OnHotDllDownloaded(path, download.SupersededPath);
+        else if (error is null)
+            TryAgain();
         else
             RejectDownload(error);
     }
@@ -186,7 +197,6 @@ public class LoadingHotDll : Component
     /// <returns>What went wrong, or null.</returns>
     private Exception? DoLoadHotDll(string path)
     {
-        Log.Info($"加载dll：{(path.Length == 0 ? "stream默认dll" : path)}，版本：{dllVersion}");
         try
         {
             QZHotAppDomain.Init(new HotInterfaceDelegate(), new HotInterfaceAdapters(), new HotInterfaceCLRBinding(), path);
@@ -198,6 +208,9 @@ public class LoadingHotDll : Component
             return error;
         }
     }
+
+    /// <param name="path">Empty for the packaged logic.</param>
+    private void LogLoading(string path) => Log.Info($"加载dll：{(path.Length == 0 ? "stream默认dll" : path)}，版本：{dllVersion}");
 
     private void ReportSuccess()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Hotshell.Bridge;
 using Hotshell.Engine;
 using Hotshell.Foundation;
@@ -19,6 +18,9 @@ internal sealed class LogicDownload(string address, CachedLogic cached)
 
     public string Address => address;
 
+    /// <summary>The download's own file; a packed one is kept inflated, under this name with the time appended.</summary>
+    public string Target => field ??= InDownloadFolder(SafeName());
+
     /// <summary>The file that can go once this download has loaded, or empty text.</summary>
     public string SupersededPath => IsPacked ? cached.Path : "";
 
@@ -26,34 +28,38 @@ internal sealed class LogicDownload(string address, CachedLogic cached)
 
     /// <summary>Inflates the draft if it is packed, checks it, and gives it its own name. The draft is gone either way.</summary>
     /// <param name="matchesDigest">Tests a file. Of a packed download, either form may be the one that matches.</param>
-    public bool TryInstall(Func<string, bool> matchesDigest, out string path, [NotNullWhen(false)] out string? error)
+    /// <param name="error">Why the download was turned away; null when it did not inflate, which the inflater logs.</param>
+    public bool TryInstall(Func<string, bool> matchesDigest, out string path, out string? error)
     {
-        path = InDownloadFolder(IsPacked ? $"{SafeName()}.{QZUtilTime.TimeUnix(QZUtilTime.GetTimeZone())}" : SafeName());
+        path = IsPacked ? $"{Target}.{QZUtilTime.TimeUnix(QZUtilTime.GetTimeZone())}" : Target;
+        error = null;
         try
         {
-            error = Check(matchesDigest, path);
-            if (error is null)
-                MoveIntoPlace(path);
+            var matches = matchesDigest(DraftPath);
+            if (IsPacked)
+            {
+                Log.Info($"解压dll到：{path}");
+                if (!ZlibCompress.DecompressFile(DraftPath, DraftPath))
+                    return false;
+                matches = matches || matchesDigest(DraftPath);
+            }
+            if (!matches)
+            {
+                error = "the download does not match its digest";
+                return false;
+            }
+            MoveIntoPlace(path);
+            return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             error = failure.Message;
+            return false;
         }
-        CachedLogic.Delete(DraftPath, "删除文件失败：");
-        return error is null;
-    }
-
-    private string? Check(Func<string, bool> matchesDigest, string path)
-    {
-        var matches = matchesDigest(DraftPath);
-        if (IsPacked)
+        finally
         {
-            Log.Info($"解压dll到：{path}");
-            if (!ZlibCompress.DecompressFile(DraftPath, DraftPath))
-                return "the download does not inflate";
-            matches = matches || matchesDigest(DraftPath);
+            CachedLogic.Delete(DraftPath, "删除文件失败：");
         }
-        return matches ? null : "the download does not match its digest";
     }
 
     private void MoveIntoPlace(string path)
