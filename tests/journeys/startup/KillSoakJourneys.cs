@@ -17,9 +17,9 @@ public sealed class KillSoakJourneys : IDisposable
     private static readonly int Kills =
         int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_KILLS"), out var kills) && kills > 0 ? kills : 8;
 
-    /// <summary>Download, inflation, the move into place, and the load after which the version is saved.</summary>
+    /// <summary>Download, the check, inflation and the move into place, and the load after which the version is saved.</summary>
     private static readonly string[] UpdateSteps =
-        ["start download from url", "download succuss from url", "解压dll到：", "加载dll：", "HotType"];
+        ["start download from url", "download succuss from url", "加载dll：", "解压dll到：", "HotType"];
 
     private readonly AccountHolder _player = new("journey", "cn");
     private readonly Random _random = new(Seed);
