@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hotshell.Engine;
+using Hotshell.Engine.UI;
 using Hotshell.StartUp.Tests;
 using Hotshell.Testing;
 
@@ -76,6 +78,29 @@ public sealed class SignInTests
         Assert.Equal(("bob", "his"), (stage.TextOf("User"), stage.TextOf("Password")));
         Assert.Empty(SceneObject.FindAll<QZSDKLoginLastUserDialog>());
     }));
+
+    [Fact]
+    public void What_a_screen_makes_for_itself_fills_it_however_its_template_was_placed() => Fresh.Run(() =>
+        AccountStage.Run(stage =>
+        {
+            stage.Game.Write("resources/QZSDKLoginPrefabs/QZSDKLoginAlertLoading.prefab", """
+                <Use template="QZSDKLoginPrefabs/Parts/Veil" position="40 30" scale="2 2 2" rotation="0 0 30">
+                  <CanvasRect sizeDelta="20000 20000" />
+                  <QZSDKLoginAlertLoading goImg="./Spinner" />
+                </Use>
+                """);
+            stage.Logon();
+            stage.Click("LastUsers");
+
+            var login = QZSDKUIManager.inst.ContentLogin;
+            var dialog = Assert.Single(SceneObject.FindAll<QZSDKLoginLastUserDialog>());
+            var spinner = QZSDKUIManager.inst.alertLoading;
+            Assert.Equal(RectOf(login), RectOf(dialog.SceneObject));
+            Assert.Equal(RectOf(QZSDKUIManager.inst.SceneObject), RectOf(spinner.SceneObject));
+            Assert.Equal((Vector3.One, Quaternion.Identity), (spinner.Transform.LocalScale, spinner.Transform.LocalRotation));
+
+            static Rect RectOf(SceneObject target) => target.GetComponent<CanvasRect>()!.WorldRect;
+        }));
 
     [Fact]
     public void Registering_without_login_needs_both_consents_and_applies_no_rules() => Fresh.Run(() => AccountStage.Run(stage =>

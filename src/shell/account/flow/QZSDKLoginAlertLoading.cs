@@ -14,7 +14,7 @@ public class QZSDKLoginAlertLoading : Component
 
     public static QZSDKLoginAlertLoading Create(Transform parent)
     {
-        var spinner = AccountTemplates.Create<QZSDKLoginAlertLoading>(parent);
+        var spinner = AccountTemplates.CreateAtOrigin<QZSDKLoginAlertLoading>(parent);
         spinner.SceneObject.SetActive(false);
         return spinner;
     }

@@ -12,7 +12,7 @@ public class QZSDKLoginLastUserDialog : Component
 
     private ScrollGridAutoSetup? gridSetup;
 
-    public static QZSDKLoginLastUserDialog Create(Transform parent) => AccountTemplates.Create<QZSDKLoginLastUserDialog>(parent);
+    public static QZSDKLoginLastUserDialog Create(Transform parent) => AccountTemplates.CreateAtOrigin<QZSDKLoginLastUserDialog>(parent);
 
     public void Init(List<string> usernames, QZCallBackString onClickItem)
     {

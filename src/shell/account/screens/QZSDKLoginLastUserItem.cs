@@ -13,7 +13,7 @@ public class QZSDKLoginLastUserItem : Component
 
     public static QZSDKLoginLastUserItem Show(Transform parent, string username, QZCallBackString? onClickItem)
     {
-        var item = AccountTemplates.Create<QZSDKLoginLastUserItem>(parent);
+        var item = AccountTemplates.CreateAtOrigin<QZSDKLoginLastUserItem>(parent);
         item.Init(username, onClickItem);
         return item;
     }
