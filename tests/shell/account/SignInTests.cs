@@ -103,6 +103,32 @@ public sealed class SignInTests
         }));
 
     [Fact]
+    public void The_service_chooses_the_screens_and_whether_other_games_are_listed() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        (object Reply, string Shown, bool NeedOtherGames)[] cases =
+        [
+            (new { loginUIType = "1", dicAppLanguage = new { } }, "Login", true),
+            (new { loginUIType = 1, dicAppLanguage = new { }, needOtherGames = 1 }, "Login", true),
+            (new { loginUIType = "0", needOtherGames = "0" }, "QZWebView", false),
+            (new { loginUIType = "2", needOtherGames = true }, "", false),
+        ];
+        foreach (var (reply, shown, needOtherGames) in cases)
+        {
+            stage.Answer("getLoginUIType", reply);
+            stage.Logon();
+            var seen = stage.Panel ?? (stage.Shows("QZWebView") ? "QZWebView" : "");
+            Assert.Equal((shown, needOtherGames), (seen, QZSDK.needOtherGames));
+            if (shown == "QZWebView")
+                stage.Click("Close");
+            else if (shown != "")
+                QZSDKUIHelper.FinishWithSafeCallback(QZSDKFinishType.FinishCancel, "", "");
+            stage.Settle();
+            Assert.True(stage.IsIdle);
+        }
+        Assert.Equal(["1001||"], stage.Results);
+    }));
+
+    [Fact]
     public void Registering_without_login_needs_both_consents_and_applies_no_rules() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Answer("ajaxRegister", new { username = "a@b.c" });
