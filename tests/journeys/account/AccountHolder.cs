@@ -38,6 +38,12 @@ internal sealed class AccountHolder : IDisposable
 
     private string View => Client.Log.LastOrDefault(line => line.Contains("In view: ")) ?? "";
 
+    private string Focus => Client.Log.LastOrDefault(IsFocusMove) ?? "";
+
+    private int FocusMoves => Client.Log.Count(IsFocusMove);
+
+    private static bool IsFocusMove(string line) => line.Contains("Focus on /", StringComparison.Ordinal);
+
     public int GoldOf(string account) => _journey.Services.Services.GetRequiredService<Realm>().Find(account).Gold;
 
     public void Sees(string pattern) => Client.WaitFor($"\"{pattern}\"", () => Regex.IsMatch(View, pattern));
@@ -61,16 +67,21 @@ internal sealed class AccountHolder : IDisposable
         Client.WaitFor($"{control} going", () => View != before);
     }
 
+    /// <summary>Clicks a text box, and types over its text once it has the focus.</summary>
     public void Fills(string control, string text)
     {
         Clicks(control);
+        Client.WaitFor($"the focus on {control}", () => Focus.EndsWith("/" + control, StringComparison.Ordinal));
         Client.Press("ctrl+a");
         Client.Type(text);
     }
 
+    /// <summary>Moves the focus on with Tab, and types once it has moved.</summary>
     public void TabsTo(string text)
     {
+        var moves = FocusMoves;
         Client.Press("Tab");
+        Client.WaitFor("the focus moving on", () => FocusMoves > moves);
         Client.Type(text);
     }
 

@@ -10,15 +10,31 @@ public static class Onlooker
 {
     private static string _previous = "";
     private static string _reported = "";
+    private static SceneObject? _focus;
 
     public static void Look()
     {
+        NoteFocus();
         // For a moment after its scene has gone, a flow still turns the next one away.
         var isFlowClosing = QZSDKUIHelper.IsBusy && Scenes.Find(QZSDKUIManager.SCENE_NAME) is null;
         var view = "In view: " + (isFlowClosing ? "" : Controls() + Texts());
         if (view == _previous && view != _reported)
             Log.Info(_reported = view);
         _previous = view;
+    }
+
+    /// <summary>
+    /// Logs where typing goes whenever that moves. The window takes text only from the frame in which a box gains the focus, so
+    /// a player who typed sooner would lose the first letters.
+    /// </summary>
+    private static void NoteFocus()
+    {
+        var focus = EventSystem.Current.Selected;
+        if (focus == _focus)
+            return;
+        _focus = focus;
+        if (focus is not null)
+            Log.Info("Focus on /" + focus.Transform.Path.Replace("(Clone)", ""));
     }
 
     private static string Controls()
