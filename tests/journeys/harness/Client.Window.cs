@@ -42,6 +42,24 @@ public sealed partial class Client
         throw Failure($"Clicking at {point} did not make the client log \"{text}\".");
     }
 
+    /// <summary>
+    /// Clicks a text box, and waits until it shows the focus: the window takes text only from the frame in which a box gains
+    /// it, so letters typed sooner would be lost.
+    /// </summary>
+    public void ClickToType(Vector2 box)
+    {
+        Display.Drive(MoveTo(box));
+        var before = Screenshot();
+        WaitFor($"the box at {box} at rest under the pointer", () =>
+        {
+            var seen = Screenshot();
+            (var isAtRest, before) = (LooksAlike(before, seen, box), seen);
+            return isAtRest;
+        });
+        Display.Drive("click", "1");
+        WaitFor($"the box at {box} taking the focus", () => !LooksAlike(before, Screenshot(), box));
+    }
+
     public void Type(string text) => Display.Drive("type", "--", text);
 
     /// <param name="key">As X names it: "Return", "Tab", "Escape", "ctrl+a".</param>
@@ -101,6 +119,21 @@ public sealed partial class Client
     }
 
     private static bool IsLacquer(Color32 pixel) => pixel is { R: > 110, G: < 80, B: < 70 };
+
+    /// <summary>Whether two pictures are the same over a box's width around its middle.</summary>
+    private static bool LooksAlike(Picture one, Picture other, Vector2 box)
+    {
+        var (x, y) = ((int)(640 + box.X), (int)(360 + box.Y));
+        for (var row = y - 12; row <= y + 12; row++)
+        {
+            for (var column = x - 160; column <= x + 160; column++)
+            {
+                if (one[column, row] != other[column, row])
+                    return false;
+            }
+        }
+        return true;
+    }
 
     private string[] MoveTo(Vector2 point) =>
         ["mousemove", $"{(int)((640 + point.X) * _scale)}", $"{(int)((360 - point.Y) * _scale)}"];

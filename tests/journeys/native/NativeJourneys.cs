@@ -67,7 +67,7 @@ public sealed class NativeJourneys
         client.WaitToSeeButton(verify);
         client.Click(verify);
         client.WaitToSeeButton(Layout.FindInScene("QZSDKUICanvas", "Realname/Confirm"));
-        client.Click(Layout.FindInScene("QZSDKUICanvas", "Realname/Name"));
+        client.ClickToType(Layout.FindInScene("QZSDKUICanvas", "Realname/Name"));
         client.Press("ctrl+a");
         client.Type("Ilse Lind");
         client.Press("Tab");
