@@ -175,6 +175,21 @@ public sealed class SignInTests
     }));
 
     [Fact]
+    public void AnAccountSceneWithoutItsManagerIsUnloadedAndTheLogicIsTold() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Game.Write("scenes/QZSDKUICanvas.scene", "<Scene><Object name=\"Empty\" /></Scene>");
+
+        stage.Logon();
+        stage.Logon();
+
+        const string result = "1002|The account screens cannot open: their scene has no manager.|";
+        Assert.Equal([result, result], stage.Results);
+        Assert.False(QZSDKUIHelper.IsBusy);
+        Assert.Null(SceneObject.Find("Empty"));
+        Assert.All(stage.Game.TakeErrors(), error => Assert.Contains("has no manager", error));
+    }));
+
+    [Fact]
     public void One_flow_one_request_and_one_finish_count_at_a_time() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Logon();
