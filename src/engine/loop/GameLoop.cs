@@ -25,7 +25,7 @@ public sealed class GameLoop : IDisposable
         Device = device;
         Options = options with
         {
-            PersistentFolder = Directory.CreateDirectory(Path.TrimEndingDirectorySeparator(options.PersistentFolder)).FullName,
+            PersistentFolder = PrivateFiles.MakeFolder(Path.TrimEndingDirectorySeparator(options.PersistentFolder)).FullName,
             PackagedFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.PackagedFolder)),
         };
         Clock = new FrameClock(options.Clock);

@@ -3,10 +3,18 @@ using System.Text;
 namespace Hotshell.Engine;
 
 /// <summary>The settings table as one JSON object on disk, read on first use.</summary>
-internal sealed class SettingsFile(string path)
+internal sealed class SettingsFile
 {
+    private readonly string path;
     private Dictionary<string, object?>? _values;
     private bool _isChanged;
+
+    /// <summary>A draft that a save never finished is removed: the file itself holds the last whole table.</summary>
+    public SettingsFile(string path)
+    {
+        this.path = path;
+        AtomicFile.RemoveDraft(path);
+    }
 
     private Dictionary<string, object?> Values => _values ??= Read();
 
