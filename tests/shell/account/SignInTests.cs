@@ -175,6 +175,22 @@ public sealed class SignInTests
     }));
 
     [Fact]
+    public void NeitherTheDeviceIdNorAPhoneNumberReachesTheLog() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Game.Device.Facts = stage.Game.Device.Facts with { DeviceId = "device-4711" };
+        stage.AccountIs(isRealnamePattern: false, bindedPhone: "13800138000");
+        stage.Answer("getBindInfo", new { destAddress = "13900139000" });
+
+        stage.SignIn();
+        QZSDKHelper.Request(stage.Address, "qzsdk.logic_forget.getBindInfo", new() { ["destAddress"] = "13700137000" }, (_, _) => { });
+        stage.Settle();
+
+        Assert.Equal("0||ann", Assert.Single(stage.Results));
+        Assert.DoesNotContain(stage.Game.Log, entry => entry.Message.Contains("device-4711") || entry.Message.Contains("1380013")
+            || entry.Message.Contains("1390013") || entry.Message.Contains("1370013"));
+    }));
+
+    [Fact]
     public void AnAccountSceneWithoutItsManagerIsUnloadedAndTheLogicIsTold() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Game.Write("scenes/QZSDKUICanvas.scene", "<Scene><Object name=\"Empty\" /></Scene>");
