@@ -98,6 +98,28 @@ public sealed class StartupTests
         Assert.Empty(Directory.GetFiles(folder));
     });
 
+    [Fact]
+    public void ALogicThatNeverMatchesItsDigestIsLoggedOnceARoundAndThePlayerIsToldAfterTheFirst() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        var files = road.Files.Address;
+        road.Describe(new() { ["dllMD5"] = "0123", ["dllDownloadUrls"] = $"{files}/a;{files}/b" });
+
+        var (errors, tips) = (new List<int>(), new List<string>());
+        foreach (var path in new[] { "/a", "/b", "/a" })
+        {
+            road.Serve(path, "garbage");
+            road.Game.Await(() => road.Game.Log.Count(entry => entry.Message.StartsWith("加载dll：")) == errors.Count + 1);
+            errors.Add(road.Game.TakeErrors().Count);
+            tips.Add(Startup.inst!.textTips.Text);
+            road.Game.Run(2);
+        }
+
+        Assert.Equal([1, 0, 1], errors);
+        Assert.Equal(StringsNoHot.staticLoadingClientDownloadRetry, tips[1]);
+        Assert.NotEqual(tips[1], tips[0]);
+    });
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
