@@ -168,6 +168,32 @@ public sealed class StartupTests
     });
 
     [Fact]
+    public void LogicFilesThatNoKeyNamesAreRemovedAtTheNextStart() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        var folder = Application.PersistentFolder;
+        var (replaced, killed) = ($"{folder}/old.bytes", $"{folder}/killed.bytes");
+        File.WriteAllText(replaced, "version 2");
+        File.WriteAllText(killed, "moved into place, but the keys were never saved");
+        LoadingHotDll.SetHotCookie("HOT_DLL_VERSION", "2");
+        LoadingHotDll.SetHotCookie("HOT_DLL_LOCAL_PATH", replaced);
+        LoadingHotDll.SetHotCookie("HOT_DLL_FILES", Json.Write(new[] { killed }));
+
+        road.Describe(new() { ["dllDownloadUrls"] = $"{road.Files.Address}/new.bytes" });
+        road.Serve("/new.bytes", "garbage");
+        Assert.Equal((false, true), (File.Exists(killed), File.Exists(replaced)));
+        road.Game.Await(() => AlertBox.GetInstance().labelContent.Shown() == "ERROR: PROJECT LOAD FAILED");
+        Assert.True(File.Exists(replaced));
+
+        Startup.ChangeToStartupScene();
+        road.Game.Step(2);
+        road.Describe(new() { ["dllDownloadUrls"] = $"{road.Files.Address}/new.bytes" });
+        road.Game.Await(() => road.Files.HasNext);
+
+        Assert.False(File.Exists(replaced));
+    });
+
+    [Fact]
     public void Packaged_logic_that_does_not_load_ends_start_up_and_leaves_the_cache_alone() => Fresh.Run(() =>
     {
         using var road = new Road();

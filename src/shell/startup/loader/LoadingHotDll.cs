@@ -44,8 +44,13 @@ public class LoadingHotDll : Component
         (this.callbackResult, this.callbackProgress) = (callbackResult, callbackProgress);
 
         if (loadedDllVersion != NotLoaded)
+        {
             SkipLoad();
-        else if (dllVersion == 0)
+            return;
+        }
+
+        LogicFiles.RemoveOrphans();
+        if (dllVersion == 0)
             LoadPackaged();
         else
             StartRoutine(TryInitDll(needDelay: false));
@@ -176,17 +181,26 @@ public class LoadingHotDll : Component
         if (dllMD5.Length == 0)
             Log.Warning("The centre gave no digest, so the downloaded logic is loaded unchecked.");
 
-        var (isChecked, hasMatched) = (false, false);
+        var (isChecked, hasMatched, isNoted) = (false, false, false);
         if (download.TryInstall(Matches, out var path, out var error))
+        {
             OnHotDllDownloaded(path, download.SupersededPath);
-        else if (error is null)
+            return;
+        }
+
+        if (isNoted)
+            LogicFiles.Withdraw(download.Target);
+        if (error is null)
             TryAgain();
         else
             RejectDownload(error, isMismatch: isChecked && !hasMatched);
 
+        // A file that matches is moved into place next, so it is noted now, in case the keys never come to name it.
         bool Matches(string file)
         {
             var matches = MatchesDigest(file, StringComparison.OrdinalIgnoreCase);
+            if (matches && !hasMatched)
+                isNoted = LogicFiles.Note(download.Target);
             (isChecked, hasMatched) = (true, hasMatched || matches);
             return matches;
         }
