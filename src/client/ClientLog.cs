@@ -19,7 +19,7 @@ internal sealed class ClientLog : IDisposable
 
     public ClientLog(string dataFolder)
     {
-        _folder = Directory.CreateDirectory(Path.Combine(dataFolder, "logs")).FullName;
+        _folder = PrivateFiles.MakeFolder(Path.Combine(PrivateFiles.MakeFolder(dataFolder).FullName, "logs")).FullName;
         _file = BeginFile();
         Log.Written += Write;
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Error($"Unhandled: {crash.ExceptionObject}");
@@ -37,7 +37,7 @@ internal sealed class ClientLog : IDisposable
         var path = Path.Combine(_folder, "client.log");
         if (File.Exists(path))
             File.Move(path, Path.Combine(_folder, "client.previous.log"), overwrite: true);
-        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        return new FileStream(path, PrivateFiles.Creating(FileMode.Create, FileShare.ReadWrite | FileShare.Delete));
     }
 
     private void Write(LogEntry entry)

@@ -42,8 +42,11 @@ internal static class Launcher
         try
         {
             using var window = options.Headless ? null : new DesktopDevice(Title, options.DataFolder);
+            // Disposed after the loop, so that it also watches the end in order, which calls into the logic too.
+            using var guard = new StuckGuard();
             using var loop = new GameLoop(window ?? (IDevice)Machine.Headless(options.DataFolder), GameOptionsOf(options));
             stop.Register(loop.RequestQuit);
+            guard.Watch(loop, stop);
 
             Log.Info($"Graphics: {Graphics.Capabilities.Name}, {Screen.CurrentResolution}");
             App.Launch();

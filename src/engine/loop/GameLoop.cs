@@ -25,7 +25,7 @@ public sealed class GameLoop : IDisposable
         Device = device;
         Options = options with
         {
-            PersistentFolder = Directory.CreateDirectory(Path.TrimEndingDirectorySeparator(options.PersistentFolder)).FullName,
+            PersistentFolder = PrivateFiles.MakeFolder(Path.TrimEndingDirectorySeparator(options.PersistentFolder)).FullName,
             PackagedFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.PackagedFolder)),
         };
         Clock = new FrameClock(options.Clock);
@@ -110,6 +110,13 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>Ends <see cref="Run"/> after the present frame. Any thread may ask.</summary>
     public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// For a main thread that no longer ends its frames, as when the logic loops for ever: saves the settings table from the
+    /// calling thread, as far as it can. Nothing else of the game is touched.
+    /// </summary>
+    /// <returns>False, with an error in the log, when the table could not be saved.</returns>
+    public bool SaveWhileStuck() => Settings.SaveWhileStuck();
 
     /// <summary>Ends the game in order, and saves the settings table. The device stays the caller's to dispose.</summary>
     public void Dispose()

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Hotshell.Engine;
 
-/// <param name="PersistentFolder">Writable, and kept between runs. It is made if it is missing.</param>
+/// <param name="PersistentFolder">Writable, and kept between runs. It is made if it is missing, and kept to the user.</param>
 /// <param name="PackagedFolder">What was shipped with the executable.</param>
 public sealed record GameOptions(string PersistentFolder, string PackagedFolder)
 {

@@ -2,11 +2,16 @@ namespace Hotshell.Engine;
 
 public static class AtomicFile
 {
-    /// <summary>Replaces the file in one step, so a crash leaves the old content or the new, never a mix.</summary>
+    /// <summary>
+    /// Replaces the file in one step, so a crash leaves the old content or the new, never a mix. The new file is the
+    /// user's alone.
+    /// </summary>
     public static void Replace(string path, ReadOnlySpan<byte> content)
     {
-        var draft = path + ".part";
-        using var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var draft = DraftOf(path);
+        // A draft left by a crash would keep its rights, which may be older and wider.
+        File.Delete(draft);
+        using var stream = new FileStream(draft, PrivateFiles.Creating(FileMode.CreateNew));
         try
         {
             stream.Write(content);
@@ -22,4 +27,19 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Deletes the draft that a crash during <see cref="Replace"/> left behind, if there is one.</summary>
+    public static void RemoveDraft(string path)
+    {
+        try
+        {
+            File.Delete(DraftOf(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The unfinished draft of {path} cannot be removed: {error.Message}");
+        }
+    }
+
+    private static string DraftOf(string path) => path + ".part";
 }

@@ -3,10 +3,19 @@ using System.Text;
 namespace Hotshell.Engine;
 
 /// <summary>The settings table as one JSON object on disk, read on first use.</summary>
-internal sealed class SettingsFile(string path)
+internal sealed class SettingsFile
 {
+    private readonly string path;
+    private readonly Lock _saving = new();
     private Dictionary<string, object?>? _values;
     private bool _isChanged;
+
+    /// <summary>A draft that a save never finished is removed: the file itself holds the last whole table.</summary>
+    public SettingsFile(string path)
+    {
+        this.path = path;
+        AtomicFile.RemoveDraft(path);
+    }
 
     private Dictionary<string, object?> Values => _values ??= Read();
 
@@ -26,17 +35,37 @@ internal sealed class SettingsFile(string path)
 
     public bool Save()
     {
+        lock (_saving)
+        {
+            try
+            {
+                if (_isChanged)
+                    AtomicFile.Replace(path, Encoding.UTF8.GetBytes(Json.Write(Values)));
+                _isChanged = false;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The settings table could not be saved: {error.Message}");
+            }
+            return !_isChanged;
+        }
+    }
+
+    /// <summary>
+    /// Saves from a thread other than the main one, which no longer answers. The main thread may still be changing values
+    /// meanwhile; a table caught in the middle of a change is not saved.
+    /// </summary>
+    public bool SaveWhileStuck()
+    {
         try
         {
-            if (_isChanged)
-                AtomicFile.Replace(path, Encoding.UTF8.GetBytes(Json.Write(Values)));
-            _isChanged = false;
+            return Save();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (InvalidOperationException error)
         {
-            Log.Error($"The settings table could not be saved: {error.Message}");
+            Log.Error($"The settings table was being changed, and could not be saved: {error.Message}");
+            return false;
         }
-        return !_isChanged;
     }
 
     private Dictionary<string, object?> Read()

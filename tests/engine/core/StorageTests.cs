@@ -55,6 +55,34 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void ADraftThatASaveNeverFinishedIsGoneAtTheNextStart()
+    {
+        SettingsTable.SetInt("a", 1);
+        SettingsTable.Save();
+        File.WriteAllText(TablePath + ".part", "{\"a\":");
+
+        _game.Restart();
+
+        Assert.Equal((false, 1), (File.Exists(TablePath + ".part"), SettingsTable.GetInt("a")));
+    }
+
+    [Fact]
+    public void TheTableAndItsFolderAreForTheUserAlone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var folder = Application.PersistentFolder;
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+        _game.Restart();
+
+        SettingsTable.SetInt("a", 1);
+        SettingsTable.Save();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(TablePath));
+    }
+
+    [Fact]
     public void JsonKeepsItsTextAndReadsIntoTypes()
     {
         const string Text = """{"Name":"张飞\u0001","Ranks":[1,2],"Ratio":0.5,"Day":3,"Extra":{"a":null,"b":[true,9007199254740993]}}""";

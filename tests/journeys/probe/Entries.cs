@@ -8,6 +8,8 @@ public static class LoadingClient
 
     private static int _visits;
 
+    public static bool IsStuck => Edition.StartsWith("stuck");
+
     public static void Show(Transform loading)
     {
         Log.Info($"Probe {Edition.TrimEnd('#')} has {loading.Name} as version {Startup.versionConfig!.loadedDllVersion}");
@@ -32,11 +34,23 @@ public static class HotBehaviourUpdater
     {
         if (++_frames == 3)
             Log.Info("Probe is pumped");
+        if (_frames == 3 && LoadingClient.IsStuck)
+            Stick();
         Member.Update();
     }
 
     public static void HotFixedUpdate()
     {
+    }
+
+    /// <summary>Changes the settings table without saving it, and then never returns.</summary>
+    private static void Stick()
+    {
+        SettingsTable.SetString("probe", "stuck");
+        Log.Info("Probe is stuck");
+        while (LoadingClient.IsStuck)
+        {
+        }
     }
 }
 

@@ -36,6 +36,22 @@ public sealed class ChannelTests
         Assert.Equal(quits, game.Loop.IsQuitting);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(21474840f)]
+    [InlineData(-3e9f)]
+    [InlineData(1e30f)]
+    public void APriceThatIsNoNumberOrTooLargeIsRefusedWithAnError(float price)
+    {
+        using var game = new TestGame();
+
+        LogonHelper.Logon1SdkAndroid_Pay_v2(price, "gold", "order", "notify");
+
+        Assert.Contains("cannot be paid", Assert.Single(game.TakeErrors()));
+    }
+
     [Fact]
     public void AddressValuesKeepOnlyLettersAndDigits() =>
         Assert.Equal("aZ9%20%0a%2d%e4%b8%ad", QZ1SDKHelper.ToUrlEncode("aZ9 \n-中"));

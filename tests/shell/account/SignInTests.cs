@@ -175,6 +175,37 @@ public sealed class SignInTests
     }));
 
     [Fact]
+    public void NeitherTheDeviceIdNorAPhoneNumberReachesTheLog() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Game.Device.Facts = stage.Game.Device.Facts with { DeviceId = "device-4711" };
+        stage.AccountIs(isRealnamePattern: false, bindedPhone: "13800138000");
+        stage.Answer("getBindInfo", new { destAddress = "13900139000" });
+
+        stage.SignIn();
+        QZSDKHelper.Request(stage.Address, "qzsdk.logic_forget.getBindInfo", new() { ["destAddress"] = "13700137000" }, (_, _) => { });
+        stage.Settle();
+
+        Assert.Equal("0||ann", Assert.Single(stage.Results));
+        Assert.DoesNotContain(stage.Game.Log, entry => entry.Message.Contains("device-4711") || entry.Message.Contains("1380013")
+            || entry.Message.Contains("1390013") || entry.Message.Contains("1370013"));
+    }));
+
+    [Fact]
+    public void AnAccountSceneWithoutItsManagerIsUnloadedAndTheLogicIsTold() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Game.Write("scenes/QZSDKUICanvas.scene", "<Scene><Object name=\"Empty\" /></Scene>");
+
+        stage.Logon();
+        stage.Logon();
+
+        const string result = "1002|The account screens cannot open: their scene has no manager.|";
+        Assert.Equal([result, result], stage.Results);
+        Assert.False(QZSDKUIHelper.IsBusy);
+        Assert.Null(SceneObject.Find("Empty"));
+        Assert.All(stage.Game.TakeErrors(), error => Assert.Contains("has no manager", error));
+    }));
+
+    [Fact]
     public void One_flow_one_request_and_one_finish_count_at_a_time() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Logon();

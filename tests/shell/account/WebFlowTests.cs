@@ -95,6 +95,18 @@ public sealed class WebFlowTests
     }));
 
     [Fact]
+    public void TheCheckoutSaysLoadingOnlyUntilItsPageIsShown() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.Answer("getSdkPayTypeV2", new { uiType = 1, dicAppLanguage = new { } });
+        stage.AnswerRaw("alipay_h5.do", "<title>Checkout</title><p>Pay here</p>");
+        QZSDK.Pay("1", "ann", "p", 6, "", "", "", null);
+        stage.Settle();
+        stage.Click("Alipay");
+
+        Assert.Equal("", stage.TextOf("Title/Label"));
+    }));
+
+    [Fact]
     public void A_purchase_passes_the_limits_of_the_age() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         (int Age, float Month, float Price, int Boxes, string? Refusal)[] cases =

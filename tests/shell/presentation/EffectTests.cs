@@ -202,6 +202,15 @@ public sealed class EffectTests : WidgetScreenTest
         Assert.Equal(new Vector4(1f / columns, 1f / rows, u, v), renderer.SharedMaterial.GetTiling("_MainTex"));
     }
 
+    [Fact]
+    public void APaletteWithItsShaderMissingIsRefusedWithAnErrorAndNoMaterial()
+    {
+        File.Delete($"{Application.PackagedFolder}/shaders/{ShaderHelper.paletteShader}.shader");
+
+        Assert.Null(ShaderHelper.SetPaletteMat(Color.White, 0, 1, 1, 1));
+        Assert.Contains(Game.TakeErrors(), error => error.StartsWith($"The shader {ShaderHelper.paletteShader} is missing"));
+    }
+
     private Material AddSparks(Transform parent)
     {
         var effect = Make(parent: parent).AddComponent<PanelClipParticles>();

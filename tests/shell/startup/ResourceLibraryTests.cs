@@ -37,6 +37,19 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
+    public void ALoadWithNoTypeFindsTheDefaultEvenAfterItWasDestroyedAndLoadedAgainByType()
+    {
+        UseBundle("BuildOut/UI/Card.prefab", "BuildOut/UI/Card.txt");
+        QZResources.Load("/BuildOut/UI/Card")!.DestroyNow();
+        QZResources.Load<TextAsset>("/BuildOut/UI/Card");
+        _game.TakeErrors();
+
+        var template = QZResources.Load<SceneObject>("/BuildOut/UI/Card");
+
+        Assert.Same(template!, QZResources.Load("/BuildOut/UI/Card"));
+    }
+
+    [Fact]
     public void An_unknown_mode_keeps_the_one_in_force_and_a_destroyed_asset_is_loaded_again()
     {
         _game.Write("resources/Notes/a.txt", "text");

@@ -98,6 +98,28 @@ public sealed class StartupTests
         Assert.Empty(Directory.GetFiles(folder));
     });
 
+    [Fact]
+    public void ALogicThatNeverMatchesItsDigestIsLoggedOnceARoundAndThePlayerIsToldAfterTheFirst() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        var files = road.Files.Address;
+        road.Describe(new() { ["dllMD5"] = "0123", ["dllDownloadUrls"] = $"{files}/a;{files}/b" });
+
+        var (errors, tips) = (new List<int>(), new List<string>());
+        foreach (var path in new[] { "/a", "/b", "/a" })
+        {
+            road.Serve(path, "garbage");
+            road.Game.Await(() => road.Game.Log.Count(entry => entry.Message.StartsWith("加载dll：")) == errors.Count + 1);
+            errors.Add(road.Game.TakeErrors().Count);
+            tips.Add(Startup.inst!.textTips.Text);
+            road.Game.Run(2);
+        }
+
+        Assert.Equal([1, 0, 1], errors);
+        Assert.Equal(StringsNoHot.staticLoadingClientDownloadRetry, tips[1]);
+        Assert.NotEqual(tips[1], tips[0]);
+    });
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
@@ -143,6 +165,32 @@ public sealed class StartupTests
         Assert.Equal([save, $"{Application.PersistentFolder}/{SettingsTable.FileName}"],
             Directory.GetFiles(Application.PersistentFolder).Order());
         Assert.Equal(("precious", "0"), (File.ReadAllText(save), LoadingHotDll.GetHotCookie("HOT_DLL_VERSION", "")));
+    });
+
+    [Fact]
+    public void LogicFilesThatNoKeyNamesAreRemovedAtTheNextStart() => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        var folder = Application.PersistentFolder;
+        var (replaced, killed) = ($"{folder}/old.bytes", $"{folder}/killed.bytes");
+        File.WriteAllText(replaced, "version 2");
+        File.WriteAllText(killed, "moved into place, but the keys were never saved");
+        LoadingHotDll.SetHotCookie("HOT_DLL_VERSION", "2");
+        LoadingHotDll.SetHotCookie("HOT_DLL_LOCAL_PATH", replaced);
+        LoadingHotDll.SetHotCookie("HOT_DLL_FILES", Json.Write(new[] { killed }));
+
+        road.Describe(new() { ["dllDownloadUrls"] = $"{road.Files.Address}/new.bytes" });
+        road.Serve("/new.bytes", "garbage");
+        Assert.Equal((false, true), (File.Exists(killed), File.Exists(replaced)));
+        road.Game.Await(() => AlertBox.GetInstance().labelContent.Shown() == "ERROR: PROJECT LOAD FAILED");
+        Assert.True(File.Exists(replaced));
+
+        Startup.ChangeToStartupScene();
+        road.Game.Step(2);
+        road.Describe(new() { ["dllDownloadUrls"] = $"{road.Files.Address}/new.bytes" });
+        road.Game.Await(() => road.Files.HasNext);
+
+        Assert.False(File.Exists(replaced));
     });
 
     [Fact]

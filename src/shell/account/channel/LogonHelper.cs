@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hotshell.Engine;
 using Hotshell.Foundation;
 using Hotshell.StartUp;
@@ -57,8 +58,11 @@ public static partial class LogonHelper
     public static void Logon1SdkAndroid_Pay_v2(
         float priceInPlatformCurrency, string goodsName, string extParam, string callbackUrl)
     {
-        // As a float, 4.2 lies just under 4.2, and would be cut to 419.
-        var hundredths = (int)((decimal)priceInPlatformCurrency * 100);
+        if (ChannelPrice.InHundredths(priceInPlatformCurrency) is not { } hundredths)
+        {
+            Log.Error($"A price of {priceInPlatformCurrency.ToString(CultureInfo.InvariantCulture)} cannot be paid, so no payment is started.");
+            return;
+        }
         QZ1SDKHelper.Pay(hundredths, goodsName, 1, extParam, callbackUrl, nameof(App.OnPayResult));
     }
 

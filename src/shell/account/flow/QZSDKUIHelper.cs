@@ -53,7 +53,10 @@ public static partial class QZSDKUIHelper
         WaitObj.inst.Wait(null, () =>
         {
             if (scene.Roots.SelectMany(root => root.GetComponents<QZSDKUIManager>()).FirstOrDefault() is not { } manager)
+            {
+                CloseWithoutManager(callback);
                 return;
+            }
             manager.Init(qzsdkServerUrl, appId);
             callback(null, manager);
         });
@@ -74,6 +77,19 @@ public static partial class QZSDKUIHelper
     }
 
     public static void ClearCallback() => slots = new();
+
+    /// <summary>A scene that cannot run the flow is taken away again, so that it holds up no later flow.</summary>
+    private static void CloseWithoutManager(QZCallBackCommon callback)
+    {
+        const string error = "The account screens cannot open: their scene has no manager.";
+        Log.Error(error);
+        isClosing = true;
+        WaitObj.inst.Wait(Scenes.Unload(QZSDKUIManager.SCENE_NAME), () =>
+        {
+            isOpened = isClosing = false;
+            callback(error, null);
+        });
+    }
 
     /// <summary>When the game loads another scene over an open flow, that flow ends unreported and the next may begin.</summary>
     internal static void OnSceneGone()

@@ -52,7 +52,10 @@ public partial class QZSDK
         page.OnQZWebViewPageStarted(started => OnPayPageStarted(page, started));
         SetReferer(page);
         if (!string.IsNullOrEmpty(rpcCmd))
+        {
             page.SetTitle("Loading...");
+            page.OnPageShown(() => page.SetTitle(""));
+        }
         page.Open(address, 300, 170);
     }
 

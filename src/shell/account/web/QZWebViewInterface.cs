@@ -21,6 +21,7 @@ public class QZWebViewInterface : Component
     public SceneObject TemplateModernWebView = null!;
 
     private Action<string>? onQZWebViewPageStarted;
+    private Action? onPageShown;
     private Action? onQZWebViewClosed;
     private bool useModernWebView = true;
     private ModernWebView? modernWebView;
@@ -56,6 +57,7 @@ public class QZWebViewInterface : Component
         useModernWebView = HasModernWebView;
         PageView view = useModernWebView ? CreateModernWebView() : FindClassicBrowser();
         view.PageStarted += OnPageStarted;
+        view.PageShown += _ => onPageShown?.Invoke();
         // The title line is the caller's: a page's own title does not replace it.
         SetTitle("");
     }
@@ -65,6 +67,9 @@ public class QZWebViewInterface : Component
     public void OnQZWebViewPageStarted(Action<string>? hook) => onQZWebViewPageStarted = hook;
 
     public void OnQZWebViewClosed(Action? hook) => onQZWebViewClosed = hook;
+
+    /// <summary>Sets the hook that runs each time a page has been shown in the frame.</summary>
+    internal void OnPageShown(Action? hook) => onPageShown = hook;
 
     public QZWebViewInterface Open(string url) => Open(url, -1, -1);
 

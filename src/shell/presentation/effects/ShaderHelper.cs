@@ -11,9 +11,15 @@ public static class ShaderHelper
     public const string JunshiProgressBar = "BuildOut/Materials/Dissolve4Progress.mat";
 
     /// <summary>White, a grayness of 0 and 1 for the rest leave a picture as it is.</summary>
-    public static Material SetPaletteMat(Color firstTint, float grayness, float brightness, float saturation, float contrast)
+    /// <returns>Null, with an error logged, when the palette shader is not there.</returns>
+    public static Material? SetPaletteMat(Color firstTint, float grayness, float brightness, float saturation, float contrast)
     {
-        var material = new Material(Shader.Find(paletteShader)!);
+        if (Shader.Find(paletteShader) is not { } shader)
+        {
+            Log.Error($"The shader {paletteShader} is missing, so no palette material is made.");
+            return null;
+        }
+        var material = new Material(shader);
         material.SetColor("_FirstTint", firstTint);
         material.SetFloat("_Brightness", brightness);
         material.SetFloat("_Saturation", saturation);

@@ -20,6 +20,7 @@ public class LoadingHotDll : Component
     private string dllMD5 = "";
     private string[] dllDownloadUrls = [];
     private int countTry;
+    private bool hasLoggedMismatchThisRound;
 
     /// <summary>The version that runs in this process; -1 until a load has succeeded.</summary>
     public static int loadedDllVersion { get; private set; } = NotLoaded;
@@ -43,8 +44,13 @@ public class LoadingHotDll : Component
         (this.callbackResult, this.callbackProgress) = (callbackResult, callbackProgress);
 
         if (loadedDllVersion != NotLoaded)
+        {
             SkipLoad();
-        else if (dllVersion == 0)
+            return;
+        }
+
+        LogicFiles.RemoveOrphans();
+        if (dllVersion == 0)
             LoadPackaged();
         else
             StartRoutine(TryInitDll(needDelay: false));
@@ -81,6 +87,8 @@ public class LoadingHotDll : Component
             yield return Wait.Seconds(RetrySeconds);
 
         var address = dllDownloadUrls[countTry++ % dllDownloadUrls.Length];
+        if (IsFirstOfRound)
+            hasLoggedMismatchThisRound = false;
         if (string.IsNullOrEmpty(address))
         {
             Log.Error("服务器暂未配置静态库版本号或下载地址，2秒后重试");
@@ -100,7 +108,18 @@ public class LoadingHotDll : Component
             Download(new LogicDownload(address, cached));
     }
 
-    private void TryAgain() => StartRoutine(TryInitDll(needDelay: true));
+    /// <summary>The player is told once every address has failed, since the bar stands still while the tries go on.</summary>
+    private void TryAgain()
+    {
+        if (IsLastOfRound && Startup.inst is { } screen)
+            screen.textTips.Text = StringsNoHot.staticLoadingClientDownloadRetry;
+        StartRoutine(TryInitDll(needDelay: true));
+    }
+
+    /// <summary>Of the try that has just taken its address.</summary>
+    private bool IsFirstOfRound => (countTry - 1) % dllDownloadUrls.Length == 0;
+
+    private bool IsLastOfRound => countTry % dllDownloadUrls.Length == 0;
 
     private bool CanReuse(CachedLogic cached)
     {
@@ -162,17 +181,39 @@ public class LoadingHotDll : Component
         if (dllMD5.Length == 0)
             Log.Warning("The centre gave no digest, so the downloaded logic is loaded unchecked.");
 
-        if (download.TryInstall(file => MatchesDigest(file, StringComparison.OrdinalIgnoreCase), out var path, out var error))
+        var (isChecked, hasMatched, isNoted) = (false, false, false);
+        if (download.TryInstall(Matches, out var path, out var error))
+        {
             OnHotDllDownloaded(path, download.SupersededPath);
-        else if (error is null)
+            return;
+        }
+
+        if (isNoted)
+            LogicFiles.Withdraw(download.Target);
+        if (error is null)
             TryAgain();
         else
-            RejectDownload(error);
+            RejectDownload(error, isMismatch: isChecked && !hasMatched);
+
+        // A file that matches is moved into place next, so it is noted now, in case the keys never come to name it.
+        bool Matches(string file)
+        {
+            var matches = MatchesDigest(file, StringComparison.OrdinalIgnoreCase);
+            if (matches && !hasMatched)
+                isNoted = LogicFiles.Note(download.Target);
+            (isChecked, hasMatched) = (true, hasMatched || matches);
+            return matches;
+        }
     }
 
-    private void RejectDownload(string error)
+    /// <param name="isMismatch">
+    /// A file that does not match its digest will most likely come the same way at every try, so that is logged once a round.
+    /// </param>
+    private void RejectDownload(string error, bool isMismatch = false)
     {
-        Log.Error($"下载静态库失败，2秒后重试加载dll，此次错误信息：{LogHygiene.Text(error)}");
+        if (!isMismatch || !hasLoggedMismatchThisRound)
+            Log.Error($"下载静态库失败，2秒后重试加载dll，此次错误信息：{LogHygiene.Text(error)}");
+        hasLoggedMismatchThisRound |= isMismatch;
         TryAgain();
     }
 

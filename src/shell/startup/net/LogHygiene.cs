@@ -8,7 +8,9 @@ public static partial class LogHygiene
 {
     private const string Mask = "***";
 
-    private static readonly string[] SecretKeys = ["password", "token", "idnumber", "realname", "verifycode"];
+    // A destination address is the phone number or mail box that a code is sent to.
+    private static readonly string[] SecretKeys =
+        ["password", "token", "idnumber", "realname", "verifycode", "deviceid", "phone", "destaddress"];
 
     /// <summary>The address without its query.</summary>
     public static string Address(string? url) => url?.Split('?')[0] ?? "";

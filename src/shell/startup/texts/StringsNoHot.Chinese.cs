@@ -21,6 +21,7 @@ public static partial class StringsNoHot
         [nameof(staticLoadingClientDesearlize)] =
             PlatformHelper.isSTANDALONE ? "解析配置文件(#)..." : "解析配置文件,本次加载不消耗流量(#)...",
         [nameof(staticLoadingClientSuccess)] = "加载完成！",
+        [nameof(staticLoadingClientDownloadRetry)] = "下载失败，正在重试，请检查网络...",
         [nameof(NetShut)] = "主公，敌方宵小切断了我们的网络，请点击确认重试！",
         [nameof(NetShutFatal)] = "下载出错，请重新进入客户端！",
         [nameof(Tip)] = "提 示",

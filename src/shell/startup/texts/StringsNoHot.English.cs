@@ -15,6 +15,7 @@ public static partial class StringsNoHot
         [nameof(staticLoadingClientLoadData)] = "Loading(#)...",
         [nameof(staticLoadingClientDesearlize)] = "Extracting(#)...",
         [nameof(staticLoadingClientSuccess)] = "Load successfully!",
+        [nameof(staticLoadingClientDownloadRetry)] = "The download failed. Trying again; please check the network...",
         [nameof(NetShut)] = "Disconnected! Please click OK to retry!",
         [nameof(NetShutFatal)] = "Error! Please restart game!",
         [nameof(Tip)] = "Notice",

@@ -15,6 +15,7 @@ public static partial class StringsNoHot
         [nameof(staticLoadingClientLoadData)] = "Memuat (#)...",
         [nameof(staticLoadingClientDesearlize)] = "Mengekstrak (#)...",
         [nameof(staticLoadingClientSuccess)] = "Berhasil dimuat!",
+        [nameof(staticLoadingClientDownloadRetry)] = "Unduhan gagal. Mencoba lagi, periksa jaringan...",
         [nameof(NetShut)] = "Terputus! Silakan klik OK untuk mencoba lagi!",
         [nameof(NetShutFatal)] = "Terjadi kesalahan! Silakan ulang permainan!",
         [nameof(Tip)] = "Pemberitahuan",

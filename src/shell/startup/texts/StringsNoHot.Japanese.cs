@@ -15,6 +15,7 @@ public static partial class StringsNoHot
         [nameof(staticLoadingClientLoadData)] = "読み込み中（#）…",
         [nameof(staticLoadingClientDesearlize)] = "展開中（#）…",
         [nameof(staticLoadingClientSuccess)] = "読み込み完了！",
+        [nameof(staticLoadingClientDownloadRetry)] = "ダウンロードに失敗しました。再試行中です。ネットワークを確認してください...",
         [nameof(NetShut)] = "君主、敵が味方のネットワークを切断し逃げました。再接続してください！",
         [nameof(NetShutFatal)] = "ダウンロード中にエラーが発生しました。通信環境をご確認の上、再度お試し下さい。",
         [nameof(Tip)] = "Tips",

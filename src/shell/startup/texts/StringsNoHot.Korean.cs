@@ -15,6 +15,7 @@ public static partial class StringsNoHot
         [nameof(staticLoadingClientLoadData)] = "불러오는 중(#)...",
         [nameof(staticLoadingClientDesearlize)] = "압축을 푸는 중(#)...",
         [nameof(staticLoadingClientSuccess)] = "로딩 완료!",
+        [nameof(staticLoadingClientDownloadRetry)] = "다운로드에 실패했습니다. 다시 시도하는 중입니다. 네트워크를 확인해 주세요...",
         [nameof(NetShut)] = "서버와 통신 할수 없습니다! 게임을 다시 접속 해 주세요!",
         [nameof(NetShutFatal)] = "다운로드 에러가 발생 하였습니다! 게임을 다시 실행 해 주세요!",
         [nameof(Tip)] = "공지",

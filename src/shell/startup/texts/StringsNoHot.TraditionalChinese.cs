@@ -19,6 +19,7 @@ public static partial class StringsNoHot
         [nameof(staticLoadingClientDesearlize)] =
             PlatformHelper.isSTANDALONE ? "解析設定檔(#)..." : "解析設定檔,本次載入不消耗流量(#)...",
         [nameof(staticLoadingClientSuccess)] = "載入完成！",
+        [nameof(staticLoadingClientDownloadRetry)] = "下載失敗，正在重試，請檢查網路...",
         [nameof(NetShut)] = "主公，敵方宵小切斷了我們的網路，請點擊確認重試！",
         [nameof(NetShutFatal)] = "下載出錯，請重新進入用戶端",
         [nameof(Tip)] = "提 示",

@@ -15,6 +15,7 @@ public static partial class StringsNoHot
         [nameof(staticLoadingClientLoadData)] = "Đang tải (#)...",
         [nameof(staticLoadingClientDesearlize)] = "Đang giải nén (#)...",
         [nameof(staticLoadingClientSuccess)] = "Tải xong!",
+        [nameof(staticLoadingClientDownloadRetry)] = "Tải xuống thất bại. Đang thử lại, vui lòng kiểm tra mạng...",
         [nameof(NetShut)] = "Ngắt kết nối! Click OK để thử lại!",
         [nameof(NetShutFatal)] = "Tải lỗi! Vui lòng khởi động lại game!",
         [nameof(Tip)] = "Thông báo",

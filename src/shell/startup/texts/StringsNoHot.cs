@@ -19,6 +19,7 @@ public static partial class StringsNoHot
     public static string staticLoadingClientLoadData = "加载配置文件,本次加载不消耗流量(#)...";
     public static string staticLoadingClientDesearlize = "解析配置文件,本次加载不消耗流量(#)...";
     public static string staticLoadingClientSuccess = "加载完成！";
+    public static string staticLoadingClientDownloadRetry = "下载失败，正在重试，请检查网络...";
     public static string NetShut = "主公，敌方宵小切断了我们的网络，请点击确认重试！";
     public static string NetShutFatal = "下载出错，请重新进入客户端！";
     public static string Tip = "提 示";

@@ -149,6 +149,19 @@ public sealed class BenchmarkTests : IDisposable
         Assert.Equal([GraphicsTier.Tier1], announced);
     }
 
+    [Fact]
+    public void AStorageThatFailsStillEndsTheRunWithItsPartUnmeasured()
+    {
+        Directory.CreateDirectory(Path.Combine(Application.TemporaryFolder, "LitBenchmarkTemp"));
+        var outcome = Start(new LitBenchmarkSetting { runCPUBenchmark = false, runGPUBenchmark = false, runRAMBenchmark = false });
+
+        _game.Step(3);
+
+        var report = outcome()!;
+        Assert.Equal((-1, -1f, -1f, -4), (report.ROMScore, report.ROMSmallReadElapsedMS, report.ROMBigWriteElapsedMS, report.totalScore));
+        Assert.Contains(_game.TakeErrors(), error => error.StartsWith("The storage could not be measured"));
+    }
+
     private static (int, int, int, int, int) ScoresOf(LitBenchmarkReport report) =>
         (report.CPUScore, report.GPUScore, report.RAMScore, report.ROMScore, report.totalScore);
 
