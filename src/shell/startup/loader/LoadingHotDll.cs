@@ -106,7 +106,7 @@ public class LoadingHotDll : Component
     {
         if (cached.Version != dllVersion || !File.Exists(cached.Path))
             return false;
-        if (!MatchesDigest(cached.Path, StringComparison.Ordinal))
+        if (!MatchesDigest(cached.Path))
         {
             Log.Error("本地dll的md5和服务器不一致，重新下载dll");
             return false;
@@ -115,16 +115,15 @@ public class LoadingHotDll : Component
         return true;
     }
 
-    /// <summary>Any file matches an empty digest; one that cannot be read matches no other.</summary>
-    /// <param name="comparison">
-    /// A cached file is taken only on the digest's very text. A download is checked in either letter case, or a centre
-    /// that writes its digests in capitals would never have its logic loaded.
-    /// </param>
-    private bool MatchesDigest(string path, StringComparison comparison)
+    /// <summary>
+    /// Any file matches an empty digest; one that cannot be read matches no other. A cached file is taken only on the digest's
+    /// very text, unlike a download (<see cref="IsWanted"/>).
+    /// </summary>
+    private bool MatchesDigest(string path)
     {
         try
         {
-            return dllMD5.Length == 0 || dllMD5.Equals(QZUtilFile.GetMD5HashFromFileIO(path), comparison);
+            return dllMD5.Length == 0 || dllMD5.Equals(QZUtilFile.GetMD5HashFromFileIO(path), StringComparison.Ordinal);
         }
         catch (IOException error)
         {
@@ -133,10 +132,17 @@ public class LoadingHotDll : Component
         }
     }
 
+    /// <summary>
+    /// Whether a download's digest is the wanted one, in either letter case, or a centre that writes its digests in capitals
+    /// would never have its logic loaded.
+    /// </summary>
+    private bool IsWanted(string? digest) => dllMD5.Length == 0 || dllMD5.Equals(digest, StringComparison.OrdinalIgnoreCase);
+
     private void Download(LogicDownload download)
     {
-        LoadingDownloader.inst.WWWDownloadFile(
-            download.Address, DownloadTimeoutSeconds, LogicDownload.DraftPath, needSaveEncrypt: false, OnComplete, OnProgress);
+        LoadingDownloader.inst.DownloadToFile(
+            download.Address, DownloadTimeoutSeconds, LogicDownload.DraftPath, BuildSettings.Current.InflatedLimit, OnComplete,
+            OnProgress);
 
         // The downloader outlives this scene, so it may report when nobody is left to hear it.
         void OnProgress(float done)
@@ -162,7 +168,7 @@ public class LoadingHotDll : Component
         if (dllMD5.Length == 0)
             Log.Warning("The centre gave no digest, so the downloaded logic is loaded unchecked.");
 
-        if (download.TryInstall(file => MatchesDigest(file, StringComparison.OrdinalIgnoreCase), out var path, out var error))
+        if (download.TryInstall(IsWanted, out var path, out var error))
             OnHotDllDownloaded(path, download.SupersededPath);
         else if (error is null)
             TryAgain();
