@@ -19,6 +19,8 @@ public static class LoadingClient
             Fetcher.Begin(Startup.versionConfig);
         else if (Edition.StartsWith("member"))
             Member.Begin();
+        else if (Edition.StartsWith("hostile"))
+            Hostile.Begin(Startup.versionConfig);
         else
             Log.Info($"Probe says {StringsNoHot.GetStrInCurrenLanguage("topOkBtnLable")}");
     }
@@ -33,6 +35,7 @@ public static class HotBehaviourUpdater
         if (++_frames == 3)
             Log.Info("Probe is pumped");
         Member.Update();
+        Hostile.Update();
     }
 
     public static void HotFixedUpdate()
