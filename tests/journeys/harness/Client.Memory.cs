@@ -5,19 +5,21 @@ namespace Hotshell.Journeys;
 public sealed partial class Client
 {
     /// <summary>The bytes of memory that the process holds in RAM now; 0 once it has ended.</summary>
-    public long ResidentBytes
+    public long ResidentBytes => Status("VmRSS:");
+
+    /// <summary>The most bytes that the process has held in RAM so far; 0 once it has ended.</summary>
+    public long PeakResidentBytes => Status("VmHWM:");
+
+    private long Status(string field)
     {
-        get
+        try
         {
-            try
-            {
-                var line = File.ReadLines($"/proc/{_process.Id}/status").First(text => text.StartsWith("VmRSS:"));
-                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
-            }
-            catch (Exception error) when (error is IOException or InvalidOperationException)
-            {
-                return 0;
-            }
+            var line = File.ReadLines($"/proc/{_process.Id}/status").First(text => text.StartsWith(field));
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
+        }
+        catch (Exception error) when (error is IOException or InvalidOperationException)
+        {
+            return 0;
         }
     }
 
