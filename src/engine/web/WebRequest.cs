@@ -72,7 +72,7 @@ public sealed class WebRequest : IPending, IDisposable
 
     /// <summary>
     /// Writes the reply body to the file as it comes, so that only a buffer of it is ever held. A broken transfer or a body
-    /// over the limit leaves the file as far as it got; a reply that refuses leaves it empty.
+    /// over the limit leaves the file as far as it got; the body of a refusal never reaches it.
     /// </summary>
     /// <param name="bodyLimit">The most bytes that the body may have; a longer one ends the transfer with an error.</param>
     public static WebRequest Download(string? url, string savePath, long bodyLimit) =>
