@@ -33,6 +33,7 @@ internal static class Launcher
         }
 
         HotInterfaceCLRBinding.Generated = GeneratedBindings.Find;
+        ContentBundle.LargestAsset = BuildSettings.Current.InflatedLimit;
         using (log)
             return Play(options, signals.Received);
     }

@@ -19,6 +19,9 @@ public sealed class ContentBundle : EngineObject
         _library.Bundles.Add(this);
     }
 
+    /// <summary>The most bytes that one asset of a bundle may inflate to. Whoever starts the process may set it.</summary>
+    public static long LargestAsset { get; set; } = 256L << 20;
+
     public IReadOnlyList<string> AssetNames => Source.Paths;
 
     internal AssetSource Source { get; }
@@ -70,11 +73,22 @@ public sealed class ContentBundle : EngineObject
         }
     }
 
+    /// <summary>An entry reads no further than it declares, so a small bundle cannot inflate without end.</summary>
     private byte[] ReadEntry(string path)
     {
-        using var entry = _archive.GetEntry(path)!.Open();
-        using var content = new MemoryStream();
-        entry.CopyTo(content);
+        var entry = _archive.GetEntry(path)!;
+        if (entry.Length > LargestAsset)
+            throw new InvalidDataException($"It inflates to {entry.Length} bytes, more than the {LargestAsset} allowed.");
+
+        using var stream = entry.Open();
+        using var content = new MemoryStream((int)Math.Min(entry.Length, 1 << 20));
+        var buffer = new byte[80 * 1024];
+        for (int count; (count = stream.Read(buffer)) > 0;)
+        {
+            if (content.Length + count > entry.Length)
+                throw new InvalidDataException($"It inflates to more than the {entry.Length} bytes that it declares.");
+            content.Write(buffer, 0, count);
+        }
         return content.ToArray();
     }
 }

@@ -11,6 +11,9 @@ namespace Hotshell.Engine;
 /// </summary>
 public sealed class WebRequest : IPending, IDisposable
 {
+    /// <summary>The longest reply body that a request takes, unless it names its own limit.</summary>
+    public const long DefaultBodyLimit = 16L << 20;
+
     /// <summary>How long a server may say nothing. This is real time, like the network's own time-outs.</summary>
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(30);
 
@@ -24,13 +27,16 @@ public sealed class WebRequest : IPending, IDisposable
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly Task _transfer = Task.CompletedTask;
+    private readonly long _bodyLimit;
+    private readonly string? _savePath;
     private volatile Outcome? _outcome;
     private volatile bool _isAborted;
     private long _expectedBytes;
     private long _downloadedBytes;
 
-    private WebRequest(string? url, HttpContent? body, Headers? headers)
+    private WebRequest(string? url, HttpContent? body, Headers? headers, long bodyLimit = DefaultBodyLimit, string? savePath = null)
     {
+        (_bodyLimit, _savePath) = (bodyLimit, savePath);
         Url = url ?? "";
         var isUrl = Uri.TryCreate(Url, UriKind.Absolute, out var address);
         if (Path.IsPathFullyQualified(Url) || address is { IsFile: true })
@@ -51,7 +57,7 @@ public sealed class WebRequest : IPending, IDisposable
     /// <summary>Zero when no server has answered.</summary>
     public int StatusCode => _outcome?.Status ?? 0;
 
-    /// <summary>Empty until done, and after a broken transfer.</summary>
+    /// <summary>Empty until done, after a broken transfer, and for a download to a file.</summary>
     public byte[] Bytes => _outcome?.Bytes ?? [];
 
     public string Text => Utf8.Decode(Bytes);
@@ -63,6 +69,14 @@ public sealed class WebRequest : IPending, IDisposable
         : Interlocked.Read(ref _expectedBytes) is > 0 and var expected ? Maths.Clamp01(DownloadedBytes / (float)expected) : 0;
 
     public static WebRequest Get(string? url, Headers? headers = null) => new(url, null, headers?.ToArray());
+
+    /// <summary>
+    /// Writes the reply body to the file as it comes, so that only a buffer of it is ever held. A broken transfer or a body
+    /// over the limit leaves the file as far as it got; the body of a refusal never reaches it.
+    /// </summary>
+    /// <param name="bodyLimit">The most bytes that the body may have; a longer one ends the transfer with an error.</param>
+    public static WebRequest Download(string? url, string savePath, long bodyLimit) =>
+        new(url, null, null, bodyLimit, savePath);
 
     public static WebRequest PostForm(string? url, IEnumerable<KeyValuePair<string, string>> fields, Headers? headers = null) =>
         new(url, new FormUrlEncodedContent(fields), headers?.ToArray());
@@ -124,7 +138,8 @@ public sealed class WebRequest : IPending, IDisposable
                 await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancellation.Token);
             var status = (int)reply.StatusCode;
             var refusal = reply.IsSuccessStatusCode ? null : $"{status} {reply.ReasonPhrase}";
-            return new Outcome(await Receive(reply.Content), refusal, status);
+            var (bytes, overflow) = await Receive(reply.Content, isWanted: refusal is null || _savePath is null);
+            return new Outcome(overflow is null ? bytes : [], refusal ?? overflow, status);
         }
         catch (OperationCanceledException)
         {
@@ -140,19 +155,31 @@ public sealed class WebRequest : IPending, IDisposable
         }
     }
 
-    private async Task<byte[]> Receive(HttpContent content)
+    /// <summary>The body, read through the limit; a body that passes it is dropped at once.</summary>
+    /// <param name="isWanted">False for a refusal's body, which is never written to the file.</param>
+    /// <returns>The body when it is kept in memory, and why it was dropped.</returns>
+    private async Task<(byte[] Bytes, string? Overflow)> Receive(HttpContent content, bool isWanted)
     {
-        Interlocked.Exchange(ref _expectedBytes, content.Headers.ContentLength ?? 0);
+        var tooLong = $"The reply is longer than {_bodyLimit} bytes";
+        var declared = content.Headers.ContentLength ?? 0;
+        if (declared > _bodyLimit)
+            return ([], tooLong);
+        Interlocked.Exchange(ref _expectedBytes, declared);
+
         await using var stream = await content.ReadAsStreamAsync(_cancellation.Token);
-        using var received = new MemoryStream();
+        await using var received = _savePath is not null && isWanted
+            ? new FileStream(_savePath, FileMode.Create, FileAccess.Write, FileShare.Read)
+            : (Stream)new MemoryStream();
         var buffer = new byte[16 * 1024];
         while (await stream.ReadAsync(buffer, _cancellation.Token) is > 0 and var count)
         {
-            received.Write(buffer, 0, count);
+            if (DownloadedBytes + count > _bodyLimit)
+                return ([], tooLong);
+            await received.WriteAsync(buffer.AsMemory(0, count), _cancellation.Token);
             Interlocked.Add(ref _downloadedBytes, count);
             _cancellation.CancelAfter(LongestSilence);
         }
-        return received.ToArray();
+        return (received is MemoryStream memory ? memory.ToArray() : [], null);
     }
 
     private sealed record Outcome(byte[] Bytes, string? Error, int Status = 0);

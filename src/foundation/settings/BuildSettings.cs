@@ -31,6 +31,12 @@ public sealed record BuildSettings
 
     public string ChannelLoginCheck { get; init; } = "";
 
+    /// <summary>
+    /// The most bytes that the logic image, a packed download of it or an asset of a content bundle may inflate to. What a
+    /// server sends is refused beyond it, so a small download cannot take all the device's memory or disk.
+    /// </summary>
+    public long InflatedLimit { get; init; } = 256L << 20;
+
     /// <summary>Reads a settings file and lays a second one over it: each key it holds replaces that key as a whole.</summary>
     /// <exception cref="BuildSettingsException">
     /// A file is unreadable or holds a wrong key, or a cipher key is missing.

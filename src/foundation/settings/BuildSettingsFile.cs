@@ -45,6 +45,7 @@ internal static class BuildSettingsFile
             "payloadKey" => settings with { PayloadKey = Hex(key, value, byteCount: 1)[0] },
             "channelLibrary" => settings with { ChannelLibrary = Text(key, value) },
             "channelLoginCheck" => settings with { ChannelLoginCheck = Address(key, value) },
+            "inflatedLimitMiB" => settings with { InflatedLimit = Mebibytes(key, value) },
             _ => throw new FormatException($"\"{key}\" is not a setting"),
         };
     }
@@ -75,6 +76,11 @@ internal static class BuildSettingsFile
             ? text
             : throw Expected(key, "an http or https address");
     }
+
+    private static long Mebibytes(string key, JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var count) && count > 0
+            ? (long)count << 20
+            : throw Expected(key, "a whole number of mebibytes above 0");
 
     private static byte[] Hex(string key, JsonElement value, int byteCount) =>
         Text(key, value) is var digits && digits.Length == byteCount * 2 && digits.All(char.IsAsciiHexDigit)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hotshell.Testing;
 using Xunit.Abstractions;
 
@@ -36,6 +37,8 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
         var settledRound = Rounds > Settled ? Settled : 2;
         var (settled, last) = (held[settledRound - 1], held[^1]);
         output.WriteLine($"After round {settledRound}: {settled}\nAfter round {Rounds}: {last}");
+        // The client plays in this process, beside the services.
+        output.WriteLine($"The peak memory of the process that plays: {Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MiB");
         Assert.Equal(Lasting(settled), Lasting(last));
         if (Rounds <= Settled)
             return;

@@ -21,6 +21,8 @@ public static class LoadingClient
             Fetcher.Begin(Startup.versionConfig);
         else if (Edition.StartsWith("member"))
             Member.Begin();
+        else if (Edition.StartsWith("hostile"))
+            Hostile.Begin(Startup.versionConfig);
         else
             Log.Info($"Probe says {StringsNoHot.GetStrInCurrenLanguage("topOkBtnLable")}");
     }
@@ -37,6 +39,7 @@ public static class HotBehaviourUpdater
         if (_frames == 3 && LoadingClient.IsStuck)
             Stick();
         Member.Update();
+        Hostile.Update();
     }
 
     public static void HotFixedUpdate()

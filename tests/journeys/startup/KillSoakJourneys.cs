@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Hotshell.Journeys.Accounts;
+using Xunit.Abstractions;
 
 namespace Hotshell.Journeys;
 
@@ -8,7 +9,7 @@ namespace Hotshell.Journeys;
 /// table and the credentials. After each kill the next launch must start, sign the remembered player in, and find every
 /// setting with its old value or its new one. <c>./soak</c> kills it 200 times; HOTSHELL_SOAK_KILLS says how often.
 /// </summary>
-public sealed class KillSoakJourneys : IDisposable
+public sealed class KillSoakJourneys(ITestOutputHelper output) : IDisposable
 {
     private const int Seed = 5;
     private const int ContentSize = 20_000_000;
@@ -27,6 +28,7 @@ public sealed class KillSoakJourneys : IDisposable
     private int _version;
     private int _count;
     private int _contentEdition;
+    private long _peakMemory;
 
     /// <summary>What a kill interrupts.</summary>
     private enum Stage
@@ -67,6 +69,7 @@ public sealed class KillSoakJourneys : IDisposable
                     failure.Message, failure);
             }
         }
+        output.WriteLine($"The peak memory of a client after a kill: {_peakMemory >> 20} MiB");
     }
 
     /// <summary>The line after which the kill falls, and how long after it.</summary>
@@ -131,6 +134,7 @@ public sealed class KillSoakJourneys : IDisposable
         });
         _count = count;
 
+        _peakMemory = Math.Max(_peakMemory, client.PeakResidentBytes);
         client.Quit();
         Assert.Empty(client.Errors);
     }

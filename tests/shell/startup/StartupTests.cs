@@ -2,6 +2,7 @@ using Hotshell.Engine;
 using Hotshell.Foundation;
 using Hotshell.Shell.Tests;
 using Hotshell.Testing;
+using Stringcp.Compress;
 
 namespace Hotshell.StartUp.Tests;
 
@@ -118,6 +119,28 @@ public sealed class StartupTests
         Assert.Equal([1, 0, 1], errors);
         Assert.Equal(StringsNoHot.staticLoadingClientDownloadRetry, tips[1]);
         Assert.NotEqual(tips[1], tips[0]);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APackedLogicThatInflatesPastTheLimitIsTurnedAwayWithoutFillingTheDisk(bool isPackedDigest) => Fresh.Run(() =>
+    {
+        using var road = new Road();
+        BuildSettings.Current = BuildSettings.Current with { InflatedLimit = 1 << 20 };
+        var bomb = ZlibCompress.CompressBytes(new byte[4 << 20])!;
+
+        road.Describe(new()
+        {
+            ["dllMD5"] = isPackedDigest ? QZUtilFile.GetMD5HashFromBytes(bomb) : "0123",
+            ["dllDownloadUrls"] = $"{road.Files.Address}/a.qzbundle",
+        });
+        road.Game.Await(() => road.Files.HasNext);
+        road.Files.Next().Reply(bomb);
+        road.Game.Await(() => road.Game.HasLogged("more than 1048576 bytes"));
+
+        Assert.Equal(-1, LoadingHotDll.loadedDllVersion);
+        Assert.Empty(Directory.GetFiles(Application.PersistentFolder));
     });
 
     [Theory]

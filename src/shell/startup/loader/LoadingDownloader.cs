@@ -5,7 +5,10 @@ using Hotshell.Foundation;
 
 namespace Hotshell.StartUp;
 
-/// <summary>Downloads whole files into memory, and optionally to disk. A time-out of zero or less means none.</summary>
+/// <summary>
+/// Downloads whole files into memory, and optionally to disk. A time-out of zero or less means none. Every download ends in
+/// its callback, whatever goes wrong on the way.
+/// </summary>
 public class LoadingDownloader : Component
 {
     private static LoadingDownloader? _inst;
@@ -22,7 +25,9 @@ public class LoadingDownloader : Component
     public void WWWDownloadFile(
         string url, float timeoutSeconds, string? saveFullPath, bool needSaveEncrypt,
         OnCompleteBytes? onComplete, OnProgress? onProgress) =>
-        StartRoutine(WWWDownloadBytes(url, timeoutSeconds, saveFullPath, needSaveEncrypt, onComplete, onProgress));
+        StartRoutine(WWWDownloadBytes(
+            WebRequest.Get(url), timeoutSeconds, request => Save(request.Bytes, saveFullPath, needSaveEncrypt), onComplete,
+            onProgress));
 
     public void WWWDownloadText(
         string url, float timeoutSeconds, string? localFullPath, bool encrypt, OnCompleteText? onComplete, OnProgress? onProgress)
@@ -36,26 +41,44 @@ public class LoadingDownloader : Component
     public void WWWGetText(string url, float timeoutSeconds, OnCompleteText? onComplete) =>
         WWWDownloadText(url, timeoutSeconds, null, encrypt: false, onComplete, null);
 
+    /// <summary>Writes the file as it arrives, so that only a buffer of it is held; the callback gets no bytes.</summary>
+    /// <param name="limit">The most bytes that the file may have; a longer one fails.</param>
+    internal void DownloadToFile(
+        string url, float timeoutSeconds, string savePath, long limit, OnCompleteBytes? onComplete, OnProgress? onProgress) =>
+        StartRoutine(WWWDownloadBytes(
+            WebRequest.Download(url, savePath, limit), timeoutSeconds, _ => ([], null), onComplete, onProgress));
+
     private static IEnumerator WWWDownloadBytes(
-        string url, float timeoutSeconds, string? savePath, bool encrypt, OnCompleteBytes? onComplete, OnProgress? onProgress)
+        WebRequest request, float timeoutSeconds, Func<WebRequest, (byte[]?, string?)> take,
+        OnCompleteBytes? onComplete, OnProgress? onProgress)
     {
-        Log.Info($"start download from url: {LogHygiene.Address(url)}");
-        using var request = WebRequest.Get(url);
+        Log.Info($"start download from url: {LogHygiene.Address(request.Url)}");
         var transfer = new Transfer(request, timeoutSeconds);
-        yield return transfer.Follow(done => onProgress?.Invoke(done));
+        using (request)
+            yield return transfer.Follow(done => onProgress?.Invoke(done));
 
-        if (!request.IsDone)
-        {
-            onComplete?.Invoke(null, "timeout!");
-            yield break;
-        }
-
-        var (bytes, error) = request.Error is null ? Save(request.Bytes, savePath, encrypt) : (null, request.Error);
+        var (bytes, error) = Outcome(request, take);
         if (error is null)
-            Log.Info($"download succuss from url: {LogHygiene.Address(url)}");
-        else
-            Log.Error($"download failed, url: {LogHygiene.Address(url)}, error: {LogHygiene.Text(error)}");
+            Log.Info($"download succuss from url: {LogHygiene.Address(request.Url)}");
+        else if (request.IsDone)
+            Log.Error($"download failed, url: {LogHygiene.Address(request.Url)}, error: {LogHygiene.Text(error)}");
         onComplete?.Invoke(bytes, error);
+    }
+
+    private static (byte[]? Bytes, string? Error) Outcome(WebRequest request, Func<WebRequest, (byte[]?, string?)> take)
+    {
+        if (!request.IsDone)
+            return (null, "timeout!");
+        if (request.Error is { } error)
+            return (null, error);
+        try
+        {
+            return take(request);
+        }
+        catch (Exception failure)
+        {
+            return (null, failure.Message);
+        }
     }
 
     private static (byte[]? Bytes, string? Error) Save(byte[] bytes, string? path, bool encrypt)

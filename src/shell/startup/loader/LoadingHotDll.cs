@@ -125,7 +125,7 @@ public class LoadingHotDll : Component
     {
         if (cached.Version != dllVersion || !File.Exists(cached.Path))
             return false;
-        if (!MatchesDigest(cached.Path, StringComparison.Ordinal))
+        if (!MatchesDigest(cached.Path))
         {
             Log.Error("本地dll的md5和服务器不一致，重新下载dll");
             return false;
@@ -134,16 +134,15 @@ public class LoadingHotDll : Component
         return true;
     }
 
-    /// <summary>Any file matches an empty digest; one that cannot be read matches no other.</summary>
-    /// <param name="comparison">
-    /// A cached file is taken only on the digest's very text. A download is checked in either letter case, or a centre
-    /// that writes its digests in capitals would never have its logic loaded.
-    /// </param>
-    private bool MatchesDigest(string path, StringComparison comparison)
+    /// <summary>
+    /// Any file matches an empty digest; one that cannot be read matches no other. A cached file is taken only on the digest's
+    /// very text, unlike a download (<see cref="IsWanted"/>).
+    /// </summary>
+    private bool MatchesDigest(string path)
     {
         try
         {
-            return dllMD5.Length == 0 || dllMD5.Equals(QZUtilFile.GetMD5HashFromFileIO(path), comparison);
+            return dllMD5.Length == 0 || dllMD5.Equals(QZUtilFile.GetMD5HashFromFileIO(path), StringComparison.Ordinal);
         }
         catch (IOException error)
         {
@@ -152,10 +151,17 @@ public class LoadingHotDll : Component
         }
     }
 
+    /// <summary>
+    /// Whether a download's digest is the wanted one, in either letter case, or a centre that writes its digests in capitals
+    /// would never have its logic loaded.
+    /// </summary>
+    private bool IsWanted(string? digest) => dllMD5.Length == 0 || dllMD5.Equals(digest, StringComparison.OrdinalIgnoreCase);
+
     private void Download(LogicDownload download)
     {
-        LoadingDownloader.inst.WWWDownloadFile(
-            download.Address, DownloadTimeoutSeconds, LogicDownload.DraftPath, needSaveEncrypt: false, OnComplete, OnProgress);
+        LoadingDownloader.inst.DownloadToFile(
+            download.Address, DownloadTimeoutSeconds, LogicDownload.DraftPath, BuildSettings.Current.InflatedLimit, OnComplete,
+            OnProgress);
 
         // The downloader outlives this scene, so it may report when nobody is left to hear it.
         void OnProgress(float done)
@@ -196,9 +202,9 @@ public class LoadingHotDll : Component
             RejectDownload(error, isMismatch: isChecked && !hasMatched);
 
         // A file that matches is moved into place next, so it is noted now, in case the keys never come to name it.
-        bool Matches(string file)
+        bool Matches(string? digest)
         {
-            var matches = MatchesDigest(file, StringComparison.OrdinalIgnoreCase);
+            var matches = IsWanted(digest);
             if (matches && !hasMatched)
                 isNoted = LogicFiles.Note(download.Target);
             (isChecked, hasMatched) = (true, hasMatched || matches);

@@ -27,21 +27,28 @@ internal sealed class LogicDownload(string address, CachedLogic cached)
     private bool IsPacked => _name.EndsWith(PackedEnding, StringComparison.Ordinal);
 
     /// <summary>Inflates the draft if it is packed, checks it, and gives it its own name. The draft is gone either way.</summary>
-    /// <param name="matchesDigest">Tests a file. Of a packed download, either form may be the one that matches.</param>
+    /// <param name="isWanted">Tests a digest. Of a packed download, either form's may be the one that matches.</param>
     /// <param name="error">Why the download was turned away; null when it did not inflate, which the inflater logs.</param>
-    public bool TryInstall(Func<string, bool> matchesDigest, out string path, out string? error)
+    public bool TryInstall(Func<string?, bool> isWanted, out string path, out string? error)
     {
         path = IsPacked ? $"{Target}.{QZUtilTime.TimeUnix(QZUtilTime.GetTimeZone())}" : Target;
         error = null;
         try
         {
-            var matches = matchesDigest(DraftPath);
+            var matches = isWanted(QZUtilFile.GetMD5HashFromFileIO(DraftPath));
             if (IsPacked)
             {
                 Log.Info($"解压dll到：{path}");
-                if (!ZlibCompress.DecompressFile(DraftPath, DraftPath))
+                // Nothing is inflated onto the disk before a digest has vouched for it, and the limit stops a small
+                // download that would inflate without end.
+                var limit = BuildSettings.Current.InflatedLimit;
+                string? inflatedDigest = null;
+                if (!matches && !ZlibCompress.TryReadInflated(
+                        DraftPath, limit, inflated => inflatedDigest = QZUtilEncrypt.MD5Encrypt(inflated)))
                     return false;
-                matches = matches || matchesDigest(DraftPath);
+                matches = matches || isWanted(inflatedDigest);
+                if (matches && !ZlibCompress.DecompressFile(DraftPath, DraftPath, limit))
+                    return false;
             }
             if (!matches)
             {

@@ -69,14 +69,13 @@ public partial class Downloader
         {
             onTimeout();
         }
-        else if (request.Error is { } error)
+        else if (Transfer.TakeText(request, "www text:", out var text) is { } error)
         {
             onError(error);
         }
         else
         {
-            Log.Info($"www text:{LogHygiene.Body(request.Text)}");
-            onText?.Invoke(request.Text);
+            onText?.Invoke(text);
         }
     }
 }

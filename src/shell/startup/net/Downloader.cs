@@ -30,7 +30,7 @@ public partial class Downloader : Component
         string url, bool withBom, OnFinishedDownloadText? onFinishedDownload, OnFinishedDownloadTextError? onError) =>
         StartRoutine(CorDownloadText(Get(url), ShortTimeout, onFinishedDownload, onError));
 
-    /// <summary>Also saves the text, in plain form despite the name. It has no time limit.</summary>
+    /// <summary>Also saves the text, in plain form despite the name, unless no path is given. It has no time limit.</summary>
     /// <param name="withBom">Has no effect.</param>
     public void wwwGetAndEncrypt(
         string url, string toLocalPath, bool withBom,
@@ -40,7 +40,7 @@ public partial class Downloader : Component
 
         void Save(string address, string text, int size)
         {
-            if (!string.IsNullOrEmpty(toLocalPath) && QZUtilFile.IOWriteUTF8(toLocalPath, text, needEncrypt: false))
+            if (string.IsNullOrEmpty(toLocalPath) || QZUtilFile.IOWriteUTF8(toLocalPath, text, needEncrypt: false))
                 onFinishedDownload?.Invoke(address, text, size);
             else
                 onError?.Invoke(address, Transfer.WriteFailed);
@@ -98,15 +98,14 @@ public partial class Downloader : Component
         {
             onError?.Invoke(request.Url, "timeout!");
         }
-        else if (request.Error is { } error)
+        else if (Transfer.TakeText(request, "收到http消息：", out var text) is { } error)
         {
             Log.Error($"www error:请求失败失败！url:{LogHygiene.Address(request.Url)}, error: {LogHygiene.Text(error)}");
             onError?.Invoke(request.Url, error);
         }
         else
         {
-            Log.Info($"收到http消息：{LogHygiene.Body(request.Text)}");
-            onFinished?.Invoke(request.Url, request.Text, request.Bytes.Length);
+            onFinished?.Invoke(request.Url, text, request.Bytes.Length);
         }
     }
 }

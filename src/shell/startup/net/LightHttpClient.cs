@@ -48,15 +48,13 @@ public abstract class LightHttpClient : Component
         using (request)
             yield return transfer.Follow();
 
+        var text = "";
         var failure = transfer.IsOverdue ? DescribeTimeout(timeout)
-            : request.Error is { } error ? DescribeFailure(request.Url, error)
+            : Transfer.TakeText(request, "收到http消息:", out text) is { } error ? DescribeFailure(request.Url, error)
             : null;
         if (failure is not null)
-        {
             err?.Invoke(failure);
-            yield break;
-        }
-        Log.Info($"收到http消息:{LogHygiene.Body(request.Text)}");
-        ok?.Invoke(request.Text, request.Bytes.Length);
+        else
+            ok?.Invoke(text, request.Bytes.Length);
     }
 }

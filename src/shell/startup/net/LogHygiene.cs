@@ -8,6 +8,9 @@ public static partial class LogHygiene
 {
     private const string Mask = "***";
 
+    /// <summary>The most characters of a body that go into the log.</summary>
+    private const int LongestExcerpt = 2048;
+
     // A destination address is the phone number or mail box that a code is sent to.
     private static readonly string[] SecretKeys =
         ["password", "token", "idnumber", "realname", "verifycode", "deviceid", "phone", "destaddress"];
@@ -18,12 +21,18 @@ public static partial class LogHygiene
     /// <summary>A message with the query cut from every address in it.</summary>
     public static string Text(string? message) => AddressWithQuery().Replace(message ?? "", "$1");
 
-    /// <summary>A JSON object with its secrets masked at any depth. Of any other text, only the length.</summary>
+    /// <summary>
+    /// A JSON object with its secrets masked at any depth, cut short after an excerpt so that a huge reply costs the log
+    /// little. Of any other text, only the length.
+    /// </summary>
     public static string Body(string? text) =>
-        Json.TryParseObject(text, out var members) ? Json.Write(Masked(members)) : $"({text?.Length ?? 0} characters)";
+        Json.TryParseObject(text, out var members) ? Excerpt(Json.Write(Masked(members))) : $"({text?.Length ?? 0} characters)";
 
     /// <summary>A form or a parsed reply, as <see cref="Body"/> gives its JSON.</summary>
     public static string Data(object? value) => Body(Json.Write(value));
+
+    private static string Excerpt(string json) =>
+        json.Length <= LongestExcerpt ? json : $"{json[..LongestExcerpt]}... ({json.Length} characters)";
 
     private static object? Masked(object? value) => value switch
     {

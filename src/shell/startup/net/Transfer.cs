@@ -21,6 +21,28 @@ internal sealed class Transfer(WebRequest request, float timeoutSeconds)
         WebRequest.PostForm(url, (form ?? []).Select(field => KeyValuePair.Create(field.Key, TextForm.Of(field.Value))), headers);
 
     /// <summary>
+    /// Takes the reply's text and logs it after the prefix. Whatever goes wrong there, a lack of memory included, becomes the
+    /// request's error, so that a routine always ends in its callback.
+    /// </summary>
+    /// <returns>The request's error, or null.</returns>
+    public static string? TakeText(WebRequest request, string logPrefix, out string text)
+    {
+        text = "";
+        if (request.Error is { } refusal)
+            return refusal;
+        try
+        {
+            text = request.Text;
+            Log.Info(logPrefix + LogHygiene.Body(text));
+            return null;
+        }
+        catch (Exception error)
+        {
+            return error.Message;
+        }
+    }
+
+    /// <summary>
     /// Waits until the request is done or overdue, and at least a frame, so no callback runs inside its own call.
     /// </summary>
     public IEnumerator Follow(Action<float>? onProgress = null)

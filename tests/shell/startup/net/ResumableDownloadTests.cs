@@ -84,6 +84,18 @@ public sealed class ResumableDownloadTests : IDisposable
     }
 
     [Fact]
+    public void AWholeFileThatRunsPastItsLengthStopsFillingTheDisk()
+    {
+        var endless = new byte[20_000_000];
+        _server.Script = from => from is null ? _server.Honest(null) : new(200, "", endless);
+
+        Begin();
+
+        Assert.StartsWith($"ERROR LENGTH！REMOTE: {Content.Length}, LOCAL:", Outcome());
+        Assert.InRange(new FileInfo(Local).Length, Content.Length + 1, Content.Length + 512_000);
+    }
+
+    [Fact]
     public void AFullDiskEndsInTheErrorCallback()
     {
         HttpDownloader.BeginDownload(_server.Url, "/dev/full", false, null, () => _outcomes.Enqueue(Ok), _outcomes.Enqueue);

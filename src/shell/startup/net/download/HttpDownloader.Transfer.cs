@@ -112,6 +112,9 @@ public sealed partial class HttpDownloader
         {
             patience.CancelAfter(Timeout.InfiniteTimeSpan);
             _file.Append(chunk.AsSpan(0, count));
+            // A body that runs past the file's length can only fail the final check; it must not go on filling the disk.
+            if (total != UnknownLength && _file.Length > total)
+                return;
             Report(_file.Length, total);
             if (Volatile.Read(ref _pause) is { } paused)
                 await paused.Task.WaitAsync(_stopping.Token);

@@ -14,6 +14,9 @@ internal sealed class Link(Action<Link, Exception?> sendFailed)
     /// <summary>The head is being sent; the others wait their turn.</summary>
     private readonly Queue<byte[]> _outgoing = new();
 
+    /// <summary>The bytes of the packets in <see cref="_outgoing"/>.</summary>
+    private long _waiting;
+
     public Task ConnectAsync(IPEndPoint server) => _socket.ConnectAsync(server);
 
     /// <summary>Ends when <see cref="Read"/> has something to say. It holds no buffer that a later link might need.</summary>
@@ -32,15 +35,23 @@ internal sealed class Link(Action<Link, Exception?> sendFailed)
     }
 
     /// <summary>Packets leave whole and in the order of the calls, from whichever threads those come.</summary>
-    public void Send(byte[] packet)
+    /// <param name="spareBeyond">
+    /// Drops the packet instead when more than this many bytes are waiting, as when the server has stopped reading.
+    /// </param>
+    /// <returns>False when the packet was dropped.</returns>
+    public bool Send(byte[] packet, long spareBeyond = long.MaxValue)
     {
         lock (_outgoing)
         {
+            if (_waiting > spareBeyond)
+                return false;
             _outgoing.Enqueue(packet);
+            _waiting += packet.Length;
             if (_outgoing.Count > 1)
-                return;
+                return true;
         }
         _ = DrainAsync(packet, _socket.SendAsync(packet.AsMemory()));
+        return true;
     }
 
     public void Close()
@@ -82,7 +93,7 @@ internal sealed class Link(Action<Link, Exception?> sendFailed)
     {
         lock (_outgoing)
         {
-            _outgoing.Dequeue();
+            _waiting -= _outgoing.Dequeue().Length;
             return _outgoing.TryPeek(out var next) ? next : [];
         }
     }

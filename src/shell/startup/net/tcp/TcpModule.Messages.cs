@@ -9,6 +9,12 @@ public sealed partial class TcpModule
     /// <summary>A reply that mentions this anywhere is the player's record, which the server may send unasked.</summary>
     private const string PlayerRecordMark = "isPassiveGetPlayer";
 
+    /// <summary>The most that a compressed payload may inflate to: a few times the longest packet.</summary>
+    private const int LongestInflatedPayload = 8 * Def.SOCKET_BUFFER;
+
+    private int _isBeatLogged;
+    private int _isEchoDropped;
+
     private static Dictionary<string, object?> ParseObject(string text) =>
         Json.Parse(text) as Dictionary<string, object?> ?? throw new FormatException("The payload is not a JSON object.");
 
@@ -62,10 +68,17 @@ public sealed partial class TcpModule
         HotInterfaceLogic.NetLoading_AddAbroadcastData(ParseObject(text)["data"] as Dictionary<string, object?>);
     }
 
+    /// <summary>
+    /// The first beat of a connection is logged, and the first echo that a backlog drops; a line for every beat would let a
+    /// flood of them fill the disk.
+    /// </summary>
     private void EchoHeartbeat(Packet packet)
     {
-        Log.Info("Detect pakcket");
-        Send(packet.Main, packet.Sub, packet.Payload);
+        if (Interlocked.Exchange(ref _isBeatLogged, 1) == 0)
+            Log.Info("Detect pakcket");
+        var isEchoed = Send(packet.Main, packet.Sub, packet.Payload, isSpare: true);
+        if (Interlocked.Exchange(ref _isEchoDropped, isEchoed ? 0 : 1) == 0 && !isEchoed)
+            Log.Warning("The server reads too little, so heartbeats go unanswered until it catches up.");
     }
 
     private string? ReadText(Packet packet)
@@ -75,7 +88,8 @@ public sealed partial class TcpModule
             return text;
         try
         {
-            return ZlibCompress.DecompressString(text) ?? throw new FormatException("The payload is not a zlib stream.");
+            return ZlibCompress.DecompressString(text, LongestInflatedPayload)
+                   ?? throw new FormatException("The payload is not a zlib stream, or inflates beyond its limit.");
         }
         catch (FormatException error)
         {

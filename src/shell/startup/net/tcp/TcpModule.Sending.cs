@@ -5,16 +5,27 @@ namespace KVAsynNet;
 
 public sealed partial class TcpModule
 {
+    /// <summary>How many bytes may wait to be sent before a heartbeat's echo is dropped.</summary>
+    private const long LongestSpareBacklog = 4 * Def.SOCKET_BUFFER;
+
     public bool SendText(ushort main, ushort sub, string? text) => Send(main, sub, _encoding.GetTextBytes(text ?? ""));
 
     public bool SendData(ushort main, ushort sub) => Send(main, sub, []);
 
-    /// <summary>Sends the first <paramref name="size"/> bytes. The array stays as it is and may be reused at once.</summary>
-    public bool SendData(ushort main, ushort sub, byte[]? pData, uint size) => Send(main, sub, pData.AsSpan(0, (int)size));
+    /// <summary>
+    /// Sends the first <paramref name="size"/> bytes, or the whole array when it is shorter. The array stays as it is and may
+    /// be reused at once.
+    /// </summary>
+    public bool SendData(ushort main, ushort sub, byte[]? pData, uint size) =>
+        Send(main, sub, pData.AsSpan(0, (int)Math.Min(size, (uint)(pData?.Length ?? 0))));
 
     public void SendDetect() => SendData(Def.MDM_KN_COMMAND, Def.SUB_KN_DETECT_SOCKET);
 
-    private bool Send(ushort main, ushort sub, ReadOnlySpan<byte> payload)
+    /// <param name="isSpare">
+    /// Whether the packet may be dropped when the server leaves too much unread, as a heartbeat's echo may: a server that
+    /// floods beats and reads nothing would otherwise fill the memory with echoes.
+    /// </param>
+    private bool Send(ushort main, ushort sub, ReadOnlySpan<byte> payload, bool isSpare = false)
     {
         if (CheckSocket() is not { } owner)
             return false;
@@ -25,7 +36,7 @@ public sealed partial class TcpModule
         }
 
         return TryCountSend(owner)
-            ? SendDataBuffer(owner, Packet.Encode(main, sub, payload))
+            ? SendDataBuffer(owner, Packet.Encode(main, sub, payload), isSpare)
             : Refuse("error:m_isConnected == false");
     }
 
@@ -61,12 +72,11 @@ public sealed partial class TcpModule
         }
     }
 
-    private bool SendDataBuffer(Link owner, byte[] packet)
+    private bool SendDataBuffer(Link owner, byte[] packet, bool isSpare)
     {
         try
         {
-            owner.Send(packet);
-            return true;
+            return owner.Send(packet, isSpare ? LongestSpareBacklog : long.MaxValue);
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
