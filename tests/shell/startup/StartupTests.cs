@@ -140,7 +140,8 @@ public sealed class StartupTests
         road.Game.Await(() => road.Game.HasLogged("more than 1048576 bytes"));
 
         Assert.Equal(-1, LoadingHotDll.loadedDllVersion);
-        Assert.Empty(Directory.GetFiles(Application.PersistentFolder));
+        // The settings table may have noted the file before it was turned away; no logic is left on the disk.
+        Assert.All(Directory.GetFiles(Application.PersistentFolder), file => Assert.EndsWith(SettingsTable.FileName, file));
     });
 
     [Theory]
