@@ -69,7 +69,28 @@ public class DomainTests
     }
 
     [Fact]
-    public void DelegatesCalledFromManyThreadsEnterTheLogicOneAtATime()
+    public void TwoLogicThreadsRunAtOnceSoThatTheyMeetAtABarrier() =>
+        Assert.Equal("True True", _domain.Call("Fixture.Together", "MeetAtABarrier", 60));
+
+    [Theory]
+    [InlineData("refused", typeof(NotSupportedException), "stackalloc")]
+    [InlineData("thrown", typeof(InvalidOperationException), "at Fixture.Together.Fail()")]
+    public void AnErrorOnAThreadThatTheLogicStartedReachesTheTopOfThatThreadWithTheLogicsMethods(
+        string how, Type type, string mentioned)
+    {
+        var work = (ThreadStart)_domain.Call("Fixture.Together", "Work", how)!;
+        Exception? error = null;
+        var thread = new Thread(() => error = Record.Exception(() => work()));
+
+        thread.Start();
+        thread.Join();
+
+        Assert.IsType(type, error);
+        Assert.Contains(mentioned, error.ToString());
+    }
+
+    [Fact]
+    public void DelegatesCalledFromManyThreadsAtOnceAllRunUnderTheLogicsOwnLock()
     {
         var count = (Action)_domain.Call(Seams, "Counter")!;
 
