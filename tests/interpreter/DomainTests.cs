@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Hotshell.Interpreter.Tests;
 
 public class DomainTests
@@ -70,7 +72,27 @@ public class DomainTests
 
     [Fact]
     public void TwoLogicThreadsRunAtOnceSoThatTheyMeetAtABarrier() =>
-        Assert.Equal("True True", _domain.Call("Fixture.Together", "MeetAtABarrier", 60));
+        Assert.Equal("True True", _domain.Call("Fixture.Together", "MeetAtABarrier", 20));
+
+    [Fact]
+    public void EachThreadsStacksStartApartWithinAPageWhateverWasPinnedBefore()
+    {
+        const int Page = 4096;
+        var placements = new HashSet<(long, long)>();
+        foreach (var bytes in (int[])[0, 1 << 10, 24 << 10, 64 << 10])
+        {
+            var pinned = GC.AllocateUninitializedArray<byte>(bytes, pinned: true);
+            var bottoms = default((nint Raw, nint References, nint Frames));
+            var thread = new Thread(() => bottoms = StackBottoms(_domain));
+            thread.Start();
+            thread.Join();
+            GC.KeepAlive(pinned);
+            placements.Add(((bottoms.References - bottoms.Raw) & (Page - 1), (bottoms.Frames - bottoms.Raw) & (Page - 1)));
+        }
+
+        var (references, frames) = Assert.Single(placements);
+        Assert.All((long[])[references, frames, frames - references], distance => Assert.InRange(distance, 512, Page - 512));
+    }
 
     [Theory]
     [InlineData("refused", typeof(NotSupportedException), "stackalloc")]
@@ -87,6 +109,13 @@ public class DomainTests
 
         Assert.IsType(type, error);
         Assert.Contains(mentioned, error.ToString());
+    }
+
+    private static (nint, nint, nint) StackBottoms(LogicDomain domain)
+    {
+        const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic;
+        var machine = typeof(LogicDomain).GetProperty("Machine", Inside)!.GetValue(domain)!;
+        return ((nint, nint, nint))machine.GetType().GetProperty("Bottoms", Inside)!.GetValue(machine)!;
     }
 
     [Fact]
