@@ -12,7 +12,7 @@ internal sealed unsafe partial class Machine
         Place a = Slot(raw + ip->A), b = Slot(raw + ip->B);
         switch (ip->Op)
         {
-            case Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics: Prepare(ip); return ip;
+            case Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics: return Prepare(ip, raw);
 
             case Op.CopyValue: CopyValue(ip, Slot(raw)); break;
             case Op.LoadValue: Resolve(b.ReadAddress()).CopyTo(a, Linked<RuntimeType>(ip).Layout); break;
@@ -47,18 +47,25 @@ internal sealed unsafe partial class Machine
     /// Other threads may run the same instruction meanwhile, so it is read and replaced under the links' lock, operand first and
     /// operation last; the work between, which may run a static constructor, holds no lock.
     /// </summary>
-    private void Prepare(Instruction* ip)
+    /// <returns>The instruction to run next.</returns>
+    private Instruction* Prepare(Instruction* ip, byte* raw)
     {
         Instruction prepared;
         lock (_links.Patching)
             prepared = *ip;
         if (prepared.Op is not (Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics))
-            return;
+            return ip;
         // The linked method or constructor may come this way itself, and so replace the instruction first.
         if (prepared.Op == Op.PrepareStatics)
         {
             var type = Unsafe.As<LogicType>(_links[prepared.D]);
             type.Initialise();
+            // The static constructor's own thread goes on into the statics, but other threads must still wait here for it.
+            if (!type.IsInitialised)
+            {
+                Slot(raw + prepared.A).Refs = type.Statics;
+                return ip + 1;
+            }
             (prepared.Op, prepared.D) = (Op.Link, Link(type.Statics));
         }
         else
@@ -74,6 +81,7 @@ internal sealed unsafe partial class Machine
                 Volatile.Write(ref Unsafe.As<Op, ushort>(ref ip->Op), (ushort)prepared.Op);
             }
         }
+        return ip;
     }
 
     private void Clear(Instruction* ip, byte* raw)

@@ -17,7 +17,16 @@ public sealed partial class LogicType
     internal LogicField[] InstanceFields => field ??= Array.FindAll(Fields, member => !member.IsStatic);
 
     /// <summary>The room that the fields of an instance take, those of the base classes included.</summary>
-    internal Layout Contents => field ??= ArrangeInstance();
+    internal Layout Contents
+    {
+        get
+        {
+            if (field is { } known)
+                return known;
+            lock (Types.Domain.Loading)
+                return field ??= ArrangeInstance();
+        }
+    }
 
     internal Layout StaticContents => field ??=
         Arrange(Fields.Where(member => member is { IsStatic: true, IsConstant: false, IsData: false }), Layout.Void);
@@ -56,6 +65,8 @@ public sealed partial class LogicType
             InitialiseOnce();
         _initialisationError?.Throw();
     }
+
+    internal bool IsInitialised => _initialised;
 
     private void InitialiseOnce()
     {

@@ -27,7 +27,7 @@ public abstract class RuntimeType
 
     internal RuntimeType[] Arguments { get; }
 
-    internal Layout Layout => _layout ??= MeasureOnce();
+    internal Layout Layout => _layout ?? MeasureOnce();
 
     internal Kind Kind => Layout.Kind;
 
@@ -102,7 +102,12 @@ public abstract class RuntimeType
         : attributes.HasFlag(GenericParameterAttributes.Contravariant) ? -1
         : 0;
 
-    private Layout MeasureOnce() => Types.Descend(this, static type => type.Measure());
+    /// <summary>Under the lock, since measuring places the fields, which two threads must not do at once.</summary>
+    private Layout MeasureOnce()
+    {
+        lock (Types.Domain.Loading)
+            return _layout ??= Types.Descend(this, static type => type.Measure());
+    }
 
     private static bool Varies(int variance, RuntimeType from, RuntimeType to) =>
         from == to
