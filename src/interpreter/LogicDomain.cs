@@ -31,6 +31,12 @@ public sealed class LogicDomain
 
     public DelegateManager Delegates { get; } = new();
 
+    /// <summary>
+    /// Whether a call that the host makes into the logic, on a thread that is not in it already, waits until no other such
+    /// call runs. The work that the logic hands to other threads meanwhile still runs at once with it.
+    /// </summary>
+    public bool KeepHostCallsApart { get; set; }
+
     /// <summary>Every type of the logic that is not generic.</summary>
     public IReadOnlyList<LogicType> Types
     {
@@ -46,7 +52,12 @@ public sealed class LogicDomain
 
     internal List<CrossBindingAdaptor> Adaptors { get; } = [];
 
+    internal HostEntries HostEntries { get; } = new();
+
     /// <summary>The calling thread's own.</summary>
+    /// <summary>Where a call from the host begins; it is to leave what this gives when it ends.</summary>
+    internal HostEntries.Entry? EnterFromHost() => KeepHostCallsApart ? HostEntries.Enter(Machine) : null;
+
     internal Machine Machine => t_machine is { } last && last.Links == _links ? last : t_machine = _machines.Value!;
 
     /// <param name="symbols">Portable symbols add files and lines to stack traces. Other formats are ignored.</param>

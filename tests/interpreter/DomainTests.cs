@@ -75,6 +75,31 @@ public class DomainTests
         Assert.Equal("True True", _domain.Call("Fixture.Together", "MeetAtABarrier", 20));
 
     [Fact]
+    public void WithTheHostsCallsKeptApartTheLogicsOwnThreadsStillRunBesideTheCallThatStartedThem()
+    {
+        var corpus = Domains.Load("Hotshell.Corpus.Release", GeneratedBindings.Find);
+        _domain.KeepHostCallsApart = corpus.KeepHostCallsApart = true;
+
+        Assert.Equal("True True", _domain.Call("Fixture.Together", "MeetAtABarrier", 20));
+        Assert.Equal("6765,10946,17711,28657 4", corpus.Call("Corpus.Threads", "TasksWaitedForTogether"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void CallsThatTheHostKeepsApartNeverMeetWhileOthersDo(bool keptApart, bool met)
+    {
+        _domain.KeepHostCallsApart = keptApart;
+        var barrier = new Barrier(2);
+        // Calls kept apart must each wait out their time alone, so that time is short; others meet at once.
+        var wait = keptApart ? 100 : 60_000;
+
+        var calls = Enumerable.Range(0, 2).Select(_ => Task.Run(() => _domain.Call("Fixture.Together", "Meet", barrier, wait)));
+
+        Assert.All(Task.WhenAll(calls).GetAwaiter().GetResult(), result => Assert.Equal(met, result));
+    }
+
+    [Fact]
     public void EachThreadsStacksStartApartWithinAPageWhateverWasPinnedBefore()
     {
         const int Page = 4096;

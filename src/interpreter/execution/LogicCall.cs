@@ -17,17 +17,25 @@ internal readonly struct LogicCall(RuntimeMethod method, object? target)
 
     public TResult Run<T1, T2, T3, T4, TResult>(T1 first, T2 second, T3 third, T4 fourth)
     {
-        var call = new Invocation(method);
-        if (target is not null)
-            call.PushTarget(target);
-        Push(ref call, first);
-        Push(ref call, second);
-        Push(ref call, third);
-        Push(ref call, fourth);
-        if (typeof(TResult) != typeof(None))
-            return call.Run<TResult>();
-        call.Run();
-        return default!;
+        var entry = method.Domain.EnterFromHost();
+        try
+        {
+            var call = new Invocation(method);
+            if (target is not null)
+                call.PushTarget(target);
+            Push(ref call, first);
+            Push(ref call, second);
+            Push(ref call, third);
+            Push(ref call, fourth);
+            if (typeof(TResult) != typeof(None))
+                return call.Run<TResult>();
+            call.Run();
+            return default!;
+        }
+        finally
+        {
+            entry?.Leave();
+        }
     }
 
     private static void Push<T>(ref Invocation call, T value)

@@ -44,6 +44,9 @@ internal sealed unsafe partial class Machine
 
     public Links Links => _links;
 
+    /// <summary>Whether this thread is in the logic, and so any call in now is nested in another.</summary>
+    public bool IsRunning => _nativeEntries > 0;
+
     /// <summary>The index, never 0, by which instructions refer to an object.</summary>
     public int Link(object value) => _links.Link(value);
 

@@ -77,12 +77,20 @@ public abstract unsafe class RuntimeMethod
             answer = Answer(receiver);
             _ = (answer.Inputs, answer.Result, Result);
         }
-        var call = new Invocation(answer);
-        if (HasThis)
-            call.PushTarget(receiver);
-        foreach (var argument in arguments)
-            call.PushBoxed(argument);
-        return Crossing.Present(call.Run(), Result);
+        var entry = Domain.EnterFromHost();
+        try
+        {
+            var call = new Invocation(answer);
+            if (HasThis)
+                call.PushTarget(receiver);
+            foreach (var argument in arguments)
+                call.PushBoxed(argument);
+            return Crossing.Present(call.Run(), Result);
+        }
+        finally
+        {
+            entry?.Leave();
+        }
     }
 
     /// <summary>The method that runs when this one is called virtually on the receiver.</summary>
