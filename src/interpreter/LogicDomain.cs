@@ -9,7 +9,8 @@ namespace Hotshell.Interpreter;
 /// domain's. Reading the assembly, making its types and translating a method are done under one lock, <see cref="Loading"/>,
 /// which no thread holds while logic runs: a thread that meets a method being translated waits until it is ready. A static
 /// constructor runs once, on the first thread that needs it; other threads wait for it to end, while its own thread and any
-/// constructor that it waits for in a circle go on, as in the runtime.
+/// constructor that it waits for in a circle go on, as in the runtime. A host that needs its own calls to take turns sets
+/// <see cref="KeepHostCallsApart"/>.
 /// </remarks>
 public sealed class LogicDomain
 {
