@@ -84,6 +84,18 @@ public class DomainTests
         Assert.Equal("6765,10946,17711,28657 4", corpus.Call("Corpus.Threads", "TasksWaitedForTogether"));
     }
 
+    [Fact]
+    public void WithTheHostsCallsKeptApartALogicThreadThatOutlivesItsCallRunsBesideTheNextCall()
+    {
+        _domain.KeepHostCallsApart = true;
+        var barrier = new Barrier(2);
+
+        var thread = (Thread)_domain.Call("Fixture.Together", "MeetLater", barrier)!;
+
+        Assert.Equal(true, _domain.Call("Fixture.Together", "Meet", barrier, 60_000));
+        thread.Join();
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
