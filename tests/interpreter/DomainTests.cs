@@ -112,6 +112,34 @@ public class DomainTests
     }
 
     [Fact]
+    public void ThreadsThatMeetEveryProgramAtOnceInAFreshDomainAllGetTheRuntimesAnswers()
+    {
+        const string Image = "Hotshell.Corpus.Release";
+        var programs = Assembly.Load(Image).GetExportedTypes()
+            .Where(type => type.Namespace == "Corpus" && type.Name != "Threads")
+            .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+            .Where(method => method.ReturnType == typeof(string) && method.GetParameters().Length == 0)
+            .ToList();
+        var expected = programs.Select(program => (string?)program.Invoke(null, null)).ToList();
+        var domain = Domains.Load(Image, GeneratedBindings.Find);
+        using var start = new Barrier(4);
+
+        var runs = Enumerable.Range(0, start.ParticipantCount).Select(turn => Task.Factory.StartNew(() =>
+        {
+            start.SignalAndWait();
+            // Each thread starts at another program, and half of them go backwards, so that they meet methods half made.
+            var first = turn * programs.Count / start.ParticipantCount;
+            var order = programs[first..].Concat(programs[..first]);
+            return (turn % 2 == 0 ? order : order.Reverse())
+                .Select(program => (program, (string?)domain.Call(program.DeclaringType!.FullName!, program.Name)))
+                .ToList();
+        }, TaskCreationOptions.LongRunning)).ToArray();
+
+        foreach (var (program, actual) in Task.WhenAll(runs).GetAwaiter().GetResult().SelectMany(results => results))
+            Assert.Equal(expected[programs.IndexOf(program)], actual);
+    }
+
+    [Fact]
     public void EachThreadsStacksStartApartWithinAPageWhateverWasPinnedBefore()
     {
         const int Page = 4096;
