@@ -1,41 +1,71 @@
 namespace Hotshell.Interpreter;
 
 /// <summary>
-/// One logic assembly, with everything that it needs of the host. Make the registrations before the logic first runs. Any thread
-/// may call in: one re-entrant lock keeps the logic on one thread at a time.
+/// One logic assembly, with everything that it needs of the host. Make the registrations before the logic first runs.
 /// </summary>
+/// <remarks>
+/// Any thread may call in, and threads run the logic at the same time, as they would run the assembly itself. Each thread has
+/// stacks of its own, made when it first calls in and let go when it ends. The translated code and what it refers to are the
+/// domain's. Reading the assembly, making its types and translating a method are done under one lock, <see cref="Loading"/>,
+/// which no thread holds while logic runs: a thread that meets a method being translated waits until it is ready. A static
+/// constructor runs once, on the first thread that needs it; other threads wait for it to end, while its own thread and any
+/// constructor that it waits for in a circle go on, as in the runtime. A host that needs its own calls to take turns sets
+/// <see cref="KeepHostCallsApart"/>.
+/// </remarks>
 public sealed class LogicDomain
 {
+    [ThreadStatic]
+    private static Machine? t_machine;
+
     private readonly TypeSystem _types;
+    private readonly Links _links = new();
+    private readonly ThreadLocal<Machine> _machines;
     private readonly List<BindingSource> _bindings = [];
     private readonly Dictionary<string, LogicType> _typesByName = [];
     private LogicModule? _module;
 
-    public LogicDomain() => _types = new TypeSystem(this);
+    public LogicDomain()
+    {
+        _types = new TypeSystem(this);
+        _machines = new(() => new Machine(_links));
+    }
 
     public DelegateManager Delegates { get; } = new();
+
+    /// <summary>
+    /// Whether a call that the host makes into the logic, on a thread that is not in it already, waits until no other such
+    /// call runs. The work that the logic hands to other threads meanwhile still runs at once with it.
+    /// </summary>
+    public bool KeepHostCallsApart { get; set; }
 
     /// <summary>Every type of the logic that is not generic.</summary>
     public IReadOnlyList<LogicType> Types
     {
         get
         {
-            lock (Gate)
+            lock (Loading)
                 return [.. _module?.Definitions.Where(type => type.Arity == 0).Select(type => _types.Logic(type, [])) ?? []];
         }
     }
 
-    internal Lock Gate { get; } = new();
+    /// <summary>Held while types are made and methods translated; never while logic runs.</summary>
+    internal Lock Loading { get; } = new();
 
     internal List<CrossBindingAdaptor> Adaptors { get; } = [];
 
-    internal Machine Machine => field ??= new Machine();
+    internal HostEntries HostEntries { get; } = new();
+
+    /// <summary>The calling thread's own.</summary>
+    /// <summary>Where a call from the host begins; it is to leave what this gives when it ends.</summary>
+    internal HostEntries.Entry? EnterFromHost() => KeepHostCallsApart ? HostEntries.Enter(Machine) : null;
+
+    internal Machine Machine => t_machine is { } last && last.Links == _links ? last : t_machine = _machines.Value!;
 
     /// <param name="symbols">Portable symbols add files and lines to stack traces. Other formats are ignored.</param>
     /// <exception cref="BadImageFormatException">The image is no assembly, or is damaged.</exception>
     public void Load(Stream image, Stream? symbols = null)
     {
-        lock (Gate)
+        lock (Loading)
         {
             if (_module is not null)
                 throw new InvalidOperationException("The domain already holds an assembly.");
@@ -46,7 +76,7 @@ public sealed class LogicDomain
     /// <summary>The type of that full name, or null. A nested type follows its outer one after a plus sign.</summary>
     public LogicType? FindType(string fullName)
     {
-        lock (Gate)
+        lock (Loading)
         {
             if (!_typesByName.TryGetValue(fullName, out var type) && _module?.Find(fullName) is { Arity: 0 } definition)
                 _typesByName[fullName] = type = _types.Logic(definition, []);
@@ -57,11 +87,7 @@ public sealed class LogicDomain
     /// <summary>
     /// A new instance, on which the parameterless constructor has run if there is one. Null for an unknown type.
     /// </summary>
-    public LogicInstance? CreateInstance(string fullName)
-    {
-        lock (Gate)
-            return FindType(fullName)?.Construct();
-    }
+    public LogicInstance? CreateInstance(string fullName) => FindType(fullName)?.Construct();
 
     public void RegisterBindings(BindingSource source) => _bindings.Add(source);
 

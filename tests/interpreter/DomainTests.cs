@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Hotshell.Interpreter.Tests;
 
 public class DomainTests
@@ -69,7 +71,120 @@ public class DomainTests
     }
 
     [Fact]
-    public void DelegatesCalledFromManyThreadsEnterTheLogicOneAtATime()
+    public void TwoLogicThreadsRunAtOnceSoThatTheyMeetAtABarrier() =>
+        Assert.Equal("True True", _domain.Call("Fixture.Together", "MeetAtABarrier", 20));
+
+    [Fact]
+    public void WithTheHostsCallsKeptApartTheLogicsOwnThreadsStillRunBesideTheCallThatStartedThem()
+    {
+        var corpus = Domains.Load("Hotshell.Corpus.Release", GeneratedBindings.Find);
+        _domain.KeepHostCallsApart = corpus.KeepHostCallsApart = true;
+
+        Assert.Equal("True True", _domain.Call("Fixture.Together", "MeetAtABarrier", 20));
+        Assert.Equal("6765,10946,17711,28657 4", corpus.Call("Corpus.Threads", "TasksWaitedForTogether"));
+    }
+
+    [Fact]
+    public void WithTheHostsCallsKeptApartALogicThreadThatOutlivesItsCallRunsBesideTheNextCall()
+    {
+        _domain.KeepHostCallsApart = true;
+        var barrier = new Barrier(2);
+
+        var thread = (Thread)_domain.Call("Fixture.Together", "MeetLater", barrier)!;
+
+        Assert.Equal(true, _domain.Call("Fixture.Together", "Meet", barrier, 60_000));
+        thread.Join();
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void CallsThatTheHostKeepsApartNeverMeetWhileOthersDo(bool keptApart, bool met)
+    {
+        _domain.KeepHostCallsApart = keptApart;
+        var barrier = new Barrier(2);
+        // Calls kept apart must each wait out their time alone, so that time is short; others meet at once.
+        var wait = keptApart ? 100 : 60_000;
+
+        var calls = Enumerable.Range(0, 2).Select(_ => Task.Run(() => _domain.Call("Fixture.Together", "Meet", barrier, wait)));
+
+        Assert.All(Task.WhenAll(calls).GetAwaiter().GetResult(), result => Assert.Equal(met, result));
+    }
+
+    [Fact]
+    public void ThreadsThatMeetEveryProgramAtOnceInAFreshDomainAllGetTheRuntimesAnswers()
+    {
+        const string Image = "Hotshell.Corpus.Release";
+        var programs = Assembly.Load(Image).GetExportedTypes()
+            .Where(type => type.Namespace == "Corpus" && type.Name != "Threads")
+            .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+            .Where(method => method.ReturnType == typeof(string) && method.GetParameters().Length == 0)
+            .ToList();
+        var expected = programs.Select(program => (string?)program.Invoke(null, null)).ToList();
+        var domain = Domains.Load(Image, GeneratedBindings.Find);
+        using var start = new Barrier(4);
+
+        var runs = Enumerable.Range(0, start.ParticipantCount).Select(turn => Task.Factory.StartNew(() =>
+        {
+            start.SignalAndWait();
+            // Each thread starts at another program, and half of them go backwards, so that they meet methods half made.
+            var first = turn * programs.Count / start.ParticipantCount;
+            var order = programs[first..].Concat(programs[..first]);
+            return (turn % 2 == 0 ? order : order.Reverse())
+                .Select(program => (program, (string?)domain.Call(program.DeclaringType!.FullName!, program.Name)))
+                .ToList();
+        }, TaskCreationOptions.LongRunning)).ToArray();
+
+        foreach (var (program, actual) in Task.WhenAll(runs).GetAwaiter().GetResult().SelectMany(results => results))
+            Assert.Equal(expected[programs.IndexOf(program)], actual);
+    }
+
+    [Fact]
+    public void EachThreadsStacksStartApartWithinAPageWhateverWasPinnedBefore()
+    {
+        const int Page = 4096;
+        var placements = new HashSet<(long, long)>();
+        foreach (var bytes in (int[])[0, 1 << 10, 24 << 10, 64 << 10])
+        {
+            var pinned = GC.AllocateUninitializedArray<byte>(bytes, pinned: true);
+            var bottoms = default((nint Raw, nint References, nint Frames));
+            var thread = new Thread(() => bottoms = StackBottoms(_domain));
+            thread.Start();
+            thread.Join();
+            GC.KeepAlive(pinned);
+            placements.Add(((bottoms.References - bottoms.Raw) & (Page - 1), (bottoms.Frames - bottoms.Raw) & (Page - 1)));
+        }
+
+        var (references, frames) = Assert.Single(placements);
+        Assert.All((long[])[references, frames, frames - references], distance => Assert.InRange(distance, 512, Page - 512));
+    }
+
+    [Theory]
+    [InlineData("refused", typeof(NotSupportedException), "stackalloc")]
+    [InlineData("thrown", typeof(InvalidOperationException), "at Fixture.Together.Fail()")]
+    public void AnErrorOnAThreadThatTheLogicStartedReachesTheTopOfThatThreadWithTheLogicsMethods(
+        string how, Type type, string mentioned)
+    {
+        var work = (ThreadStart)_domain.Call("Fixture.Together", "Work", how)!;
+        Exception? error = null;
+        var thread = new Thread(() => error = Record.Exception(() => work()));
+
+        thread.Start();
+        thread.Join();
+
+        Assert.IsType(type, error);
+        Assert.Contains(mentioned, error.ToString());
+    }
+
+    private static (nint, nint, nint) StackBottoms(LogicDomain domain)
+    {
+        const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic;
+        var machine = typeof(LogicDomain).GetProperty("Machine", Inside)!.GetValue(domain)!;
+        return ((nint, nint, nint))machine.GetType().GetProperty("Bottoms", Inside)!.GetValue(machine)!;
+    }
+
+    [Fact]
+    public void DelegatesCalledFromManyThreadsAtOnceAllRunUnderTheLogicsOwnLock()
     {
         var count = (Action)_domain.Call(Seams, "Counter")!;
 

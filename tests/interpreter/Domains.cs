@@ -30,6 +30,8 @@ internal static class Domains
         delegates.RegisterMethod<string>();
         delegates.RegisterMethod<LogicInstance>();
         delegates.RegisterFunction<bool>();
+        delegates.RegisterFunction<int>();
+        delegates.RegisterConvertor(method => new ThreadStart((Action)method));
         delegates.RegisterFunction<int, string>();
         RegisterFor<int>(delegates);
         RegisterFor<LogicInstance>(delegates);

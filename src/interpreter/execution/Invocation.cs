@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>A call from native code: push the arguments in order, then run. The caller holds the domain's lock.</summary>
+/// <summary>A call from native code, on the calling thread's own stacks: push the arguments in order, then run.</summary>
 internal unsafe ref struct Invocation
 {
     private readonly RuntimeMethod _method;

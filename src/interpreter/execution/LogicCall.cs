@@ -17,7 +17,8 @@ internal readonly struct LogicCall(RuntimeMethod method, object? target)
 
     public TResult Run<T1, T2, T3, T4, TResult>(T1 first, T2 second, T3 third, T4 fourth)
     {
-        lock (method.Domain.Gate)
+        var entry = method.Domain.EnterFromHost();
+        try
         {
             var call = new Invocation(method);
             if (target is not null)
@@ -30,6 +31,10 @@ internal readonly struct LogicCall(RuntimeMethod method, object? target)
                 return call.Run<TResult>();
             call.Run();
             return default!;
+        }
+        finally
+        {
+            entry?.Leave();
         }
     }
 

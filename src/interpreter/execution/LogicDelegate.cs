@@ -66,6 +66,9 @@ internal sealed record DelegateSite(RuntimeType Type, RuntimeMethod Method, bool
     {
         if (target is null && Method.HasThis)
             throw IsVirtual ? new NullReferenceException() : new ArgumentException("An instance method needs a target.");
-        return new LogicDelegate(Type, IsVirtual ? Method.Answer(target) : Method, target);
+        if (!IsVirtual)
+            return new LogicDelegate(Type, Method, target);
+        lock (Method.Domain.Loading)
+            return new LogicDelegate(Type, Method.Answer(target), target);
     }
 }

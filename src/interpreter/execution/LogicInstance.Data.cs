@@ -8,11 +8,7 @@ public sealed partial class LogicInstance
     /// What a serialiser needs in the place of reflection: an enum's integer, or else a dictionary of the public fields and
     /// properties by name. The values may be logic objects in their turn.
     /// </summary>
-    public object ToData()
-    {
-        lock (Gate)
-            return Type.IsEnum ? Type.Enum.Integer(this) : PublicMembers();
-    }
+    public object ToData() => Type.IsEnum ? Type.Enum.Integer(this) : PublicMembers();
 
     private static bool IsPublicGetter(LogicMethod method) =>
         method is { IsPublic: true, IsStatic: false } && method.Name.StartsWith(GetterPrefix, StringComparison.Ordinal)

@@ -28,47 +28,39 @@ public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparab
 
     string IFormattable.ToString(string? format, IFormatProvider? formatProvider)
     {
-        lock (Gate)
+        if (Type.IsEnum)
+            return Type.Enum.Format(this, format);
+        LogicMethod? own;
+        lock (Loading)
         {
-            if (Type.IsEnum)
-                return Type.Enum.Format(this, format);
             var isFormattable = Type.AllInterfaces.Any(listed => listed.DefinitionName == "System.IFormattable");
-            var own = isFormattable
+            own = isFormattable
                 ? Type.FindMethod(nameof(ToString), 2) ?? Type.FindMethod("System.IFormattable.ToString", 2)
                 : null;
-            return (own is null ? ToString() : (string?)own.Invoke(this, format, formatProvider)) ?? "";
         }
+        return (own is null ? ToString() : (string?)own.Invoke(this, format, formatProvider)) ?? "";
     }
 
     internal string BaseToString()
     {
-        lock (Gate)
-        {
-            return Type.IsEnum ? Type.Enum.Format(this, null)
-                : Type.IsTuple ? $"({string.Join(", ", TupleItems())})"
-                : HostObject is Exception error ? LogicException.Describe(this, error)
-                : Type.ReflectionType.ToString();
-        }
+        return Type.IsEnum ? Type.Enum.Format(this, null)
+            : Type.IsTuple ? $"({string.Join(", ", TupleItems())})"
+            : HostObject is Exception error ? LogicException.Describe(this, error)
+            : Type.ReflectionType.ToString();
     }
 
     internal bool BaseEquals(object? other)
     {
-        lock (Gate)
-        {
-            return ReferenceEquals(this, other)
-                || (other is LogicInstance { Type.IsValueType: true } box && box.Type == Type
-                    && FieldValues.SequenceEqual(box.FieldValues));
-        }
+        return ReferenceEquals(this, other)
+            || (other is LogicInstance { Type.IsValueType: true } box && box.Type == Type
+                && FieldValues.SequenceEqual(box.FieldValues));
     }
 
     internal int BaseGetHashCode()
     {
-        lock (Gate)
-        {
-            return !Type.IsValueType ? RuntimeHelpers.GetHashCode(this)
-                : Type.IsEnum ? Type.Enum.Integer(this).GetHashCode()
-                : FieldValues.Aggregate(0, (hash, value) => hash * -1521134295 + (value?.GetHashCode() ?? 0));
-        }
+        return !Type.IsValueType ? RuntimeHelpers.GetHashCode(this)
+            : Type.IsEnum ? Type.Enum.Integer(this).GetHashCode()
+            : FieldValues.Aggregate(0, (hash, value) => hash * -1521134295 + (value?.GetHashCode() ?? 0));
     }
 
     /// <summary>Orders enums by their values, and tuples by their items.</summary>
@@ -83,14 +75,11 @@ public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparab
 
     private int CompareTo(object? other, Type preferred, Type otherwise)
     {
-        lock (Gate)
-        {
-            if (Type.IsEnum || Type.IsTuple)
-                return BaseCompareTo(other);
-            var own = Find(preferred, nameof(CompareTo), 1) ?? Find(otherwise, nameof(CompareTo), 1)
-                ?? throw new ArgumentException($"{Type} does not implement IComparable.");
-            return new LogicCall(own, this).Run<object?, int>(other);
-        }
+        if (Type.IsEnum || Type.IsTuple)
+            return BaseCompareTo(other);
+        var own = Find(preferred, nameof(CompareTo), 1) ?? Find(otherwise, nameof(CompareTo), 1)
+            ?? throw new ArgumentException($"{Type} does not implement IComparable.");
+        return new LogicCall(own, this).Run<object?, int>(other);
     }
 
     // Past the seventh item, a tuple goes on in another.
@@ -100,7 +89,7 @@ public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparab
 
     internal LogicMethod? Find(Type contract, string name, int parameterCount)
     {
-        lock (Gate)
+        lock (Loading)
             return Type.Overrides.Find(contract, name, parameterCount);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class LogicInstance
     {
         get
         {
-            lock (Gate)
+            lock (Loading)
                 return (Type.HostBase.IsException ? As(typeof(Exception)) : Type.Adaptor is { } own ? As(own.AdaptorType) : null)
                     ?? this;
         }
@@ -47,7 +47,8 @@ public sealed partial class LogicInstance
     internal Place Contents =>
         new(ref MemoryMarshal.GetArrayDataReference(Raw), ref MemoryMarshal.GetArrayDataReference(Refs).Value);
 
-    private Lock Gate => Type.Types.Domain.Gate;
+    /// <summary>Held for what the type's parts and adaptors decide, and let go before any logic runs.</summary>
+    private Lock Loading => Type.Types.Domain.Loading;
 
     /// <summary>
     /// The host object of the given type that stands for this one, made on first demand. Null if no adaptor gives one.

@@ -9,8 +9,8 @@ internal sealed unsafe partial class Machine
     {
         if (receiver is LogicInstance instance)
         {
-            ref var row = ref instance.Type.Dispatch[ip->D & (DispatchCache.Size - 1)];
-            if (row.Link == ip->D)
+            var row = instance.Type.Dispatch[ip->D & (DispatchCache.Size - 1)];
+            if (row is not null && row.Link == ip->D)
                 return row.Entry;
         }
         return ResolveVirtual(ip, receiver);
@@ -22,8 +22,11 @@ internal sealed unsafe partial class Machine
         var declared = Linked<RuntimeMethod>(ip);
         if (receiver is not LogicInstance && declared is HostMethod)
             return receiver is null ? throw new NullReferenceException() : declared.Entry;
-        var entry = declared.Answer(Instance(receiver)).Entry;
-        Instance(receiver).Type.Dispatch[ip->D & (DispatchCache.Size - 1)] = new() { Link = ip->D, Entry = entry };
+        RuntimeMethod answer;
+        lock (declared.Domain.Loading)
+            answer = declared.Answer(Instance(receiver));
+        var entry = answer.Entry;
+        Instance(receiver).Type.Dispatch[ip->D & (DispatchCache.Size - 1)] = new(ip->D, entry);
         return entry;
     }
 

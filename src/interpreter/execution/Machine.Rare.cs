@@ -5,15 +5,6 @@ namespace Hotshell.Interpreter;
 
 internal sealed unsafe partial class Machine
 {
-    private readonly Dictionary<long, ArrayType> _arraysByClass = [];
-
-    /// <summary>The operand by which an instruction says what array it expects.</summary>
-    public long Expect(ArrayType type)
-    {
-        _arraysByClass[type.Class] = type;
-        return type.Class;
-    }
-
     /// <returns>The instruction to run next.</returns>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Instruction* RunRare(Instruction* ip, byte* raw)
@@ -21,7 +12,7 @@ internal sealed unsafe partial class Machine
         Place a = Slot(raw + ip->A), b = Slot(raw + ip->B);
         switch (ip->Op)
         {
-            case Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics: Prepare(ip); return ip;
+            case Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics: return Prepare(ip, raw);
 
             case Op.CopyValue: CopyValue(ip, Slot(raw)); break;
             case Op.LoadValue: Resolve(b.ReadAddress()).CopyTo(a, Linked<RuntimeType>(ip).Layout); break;
@@ -52,22 +43,45 @@ internal sealed unsafe partial class Machine
         return ip + 1;
     }
 
-    private void Prepare(Instruction* ip)
+    /// <summary>
+    /// Other threads may run the same instruction meanwhile, so it is read and replaced under the links' lock, operand first and
+    /// operation last; the work between, which may run a static constructor, holds no lock.
+    /// </summary>
+    /// <returns>The instruction to run next.</returns>
+    private Instruction* Prepare(Instruction* ip, byte* raw)
     {
-        // The linked method or constructor may come this way itself, so the instruction is read first and replaced whole.
-        var prepared = *ip;
+        Instruction prepared;
+        lock (_links.Patching)
+            prepared = *ip;
+        if (prepared.Op is not (Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics))
+            return ip;
+        // The linked method or constructor may come this way itself, and so replace the instruction first.
         if (prepared.Op == Op.PrepareStatics)
         {
-            var type = Linked<LogicType>(ip);
+            var type = Unsafe.As<LogicType>(_links[prepared.D]);
             type.Initialise();
+            // The static constructor's own thread goes on into the statics, but other threads must still wait here for it.
+            if (!type.IsInitialised)
+            {
+                Slot(raw + prepared.A).Refs = type.Statics;
+                return ip + 1;
+            }
             (prepared.Op, prepared.D) = (Op.Link, Link(type.Statics));
         }
         else
         {
-            prepared.K = (long)Linked<RuntimeMethod>(ip).Entry;
+            prepared.K = (long)Unsafe.As<RuntimeMethod>(_links[prepared.D]).Entry;
             prepared.Op = prepared.Op == Op.PrepareCall ? Op.Call : Op.CallChecked;
         }
-        *ip = prepared;
+        lock (_links.Patching)
+        {
+            if (ip->Op is Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics)
+            {
+                ip->K = prepared.K;
+                Volatile.Write(ref Unsafe.As<Op, ushort>(ref ip->Op), (ushort)prepared.Op);
+            }
+        }
+        return ip;
     }
 
     private void Clear(Instruction* ip, byte* raw)
@@ -114,7 +128,7 @@ internal sealed unsafe partial class Machine
                 items[index] = slot.Refs;
             return;
         }
-        var type = _arraysByClass[ip->K];
+        var type = _links.Expected(ip->K);
         var address = Elements.AddressOf(type, array, index);
         if (isLoad)
         {

@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Hotshell.Interpreter;
 
 /// <summary>
-/// Runs translated code. It has two parallel stacks, one of raw slots and one of references, and a third of frames. All three are
-/// pinned, so the dispatch loop works on plain pointers.
+/// Runs translated code on one thread. It has two parallel stacks, one of raw slots and one of references, and a third of
+/// frames, all fixed in memory so that the dispatch loop works on plain pointers. What the code refers to is the domain's,
+/// in <see cref="Interpreter.Links"/>.
 /// </summary>
 internal sealed unsafe partial class Machine
 {
@@ -19,45 +20,44 @@ internal sealed unsafe partial class Machine
     private const int SpareFrames = 200;
 
     // No offset in an instruction can reach past the margin.
-    private readonly byte[] _rawStack = GC.AllocateArray<byte>(StackSize + MaxFrameSize, pinned: true);
-    private readonly object?[] _refStack = GC.AllocateArray<object?>((StackSize + MaxFrameSize) / Layout.SlotSize, pinned: true);
-    private readonly Frame[] _frames = GC.AllocateArray<Frame>(MaxFrames + SpareFrames, pinned: true);
-    private readonly Dictionary<object, int> _linkIndexes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, int> _numbers = [];
+    private readonly Stacks _stacks = new(StackSize + MaxFrameSize, MaxFrames + SpareFrames);
+    private readonly Links _links;
     private readonly byte* _bottom;
     private readonly nint _toRefs;
     private readonly Frame* _noFrame;
     private readonly Frame* _lastFrame;
 
-    private object[] _links = new object[1024];
     private Frame* _top;
     private int _nativeEntries;
 
     /// <summary>The end of the slots that have been in use since the stack was last empty.</summary>
     private byte* _highWater;
 
-    public Machine()
+    public Machine(Links links)
     {
-        _highWater = _bottom = (byte*)Unsafe.AsPointer(ref _rawStack[0]);
-        _toRefs = (nint)((byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(_refStack)) - _bottom);
-        _top = _noFrame = (Frame*)Unsafe.AsPointer(ref _frames[0]);
+        _links = links;
+        _highWater = _bottom = _stacks.Raw;
+        _toRefs = (nint)((byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(_stacks.References)) - _bottom);
+        _top = _noFrame = _stacks.Frames;
         _lastFrame = _noFrame + MaxFrames - 1;
     }
 
+    public Links Links => _links;
+
+    /// <summary>Whether this thread is in the logic, and so any call in now is nested in another.</summary>
+    public bool IsRunning => _nativeEntries > 0;
+
     /// <summary>The index, never 0, by which instructions refer to an object.</summary>
-    public int Link(object value)
-    {
-        if (_linkIndexes.TryGetValue(value, out var index))
-            return index;
-        index = _linkIndexes.Count + 1;
-        if (index == _links.Length)
-            Array.Resize(ref _links, 2 * index);
-        _links[index] = value;
-        return _linkIndexes[value] = index;
-    }
+    public int Link(object value) => _links.Link(value);
 
     /// <summary>The same number, never 0, for the same text.</summary>
-    public int Number(string text) => _numbers.TryGetValue(text, out var number) ? number : _numbers[text] = _numbers.Count + 1;
+    public int Number(string text) => _links.Number(text);
+
+    /// <summary>The operand by which an instruction says what array it expects.</summary>
+    public long Expect(ArrayType type) => _links.Expect(type);
+
+    /// <summary>Where this thread's three stacks start, for a check of their placement.</summary>
+    internal (nint Raw, nint References, nint Frames) Bottoms => ((nint)_bottom, (nint)(_bottom + _toRefs), (nint)_noFrame);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Place Slot(byte* raw) => new(ref *raw, ref *(object?*)(raw + _toRefs));

@@ -10,6 +10,8 @@ namespace Hotshell.Interpreter;
 /// </summary>
 public sealed class DelegateManager
 {
+    /// <summary>Held while the tables of conversions grow, which threads running the logic may do at once.</summary>
+    private readonly Lock _gate = new();
     private readonly Dictionary<Type, Func<LogicCall, Delegate>> _adapters = [];
     private readonly Dictionary<Type, Func<Delegate, Delegate>> _convertors = [];
     private readonly Dictionary<Type, Func<LogicCall, Delegate>> _makers = [];
@@ -43,7 +45,11 @@ public sealed class DelegateManager
     public void RegisterConvertor<TDelegate>(Func<Delegate, TDelegate> convertor) where TDelegate : Delegate =>
         _convertors[typeof(TDelegate)] = convertor;
 
-    internal bool CanConvertTo(Type type) => Maker(type) is not null;
+    internal bool CanConvertTo(Type type)
+    {
+        lock (_gate)
+            return Maker(type) is not null;
+    }
 
     internal Delegate Convert(LogicDelegate callback, Type type)
     {
@@ -52,15 +58,18 @@ public sealed class DelegateManager
                 $"The delegate type {callback.Type} is the logic's own, and cannot be handed to the host.");
         if (callback.Method is not { } method)
             return Delegate.Combine([.. LogicDelegate.PartsOf(callback).Select(part => (Delegate?)Crossing.ToHost(part, type))])!;
-        var known = _converted.GetOrCreateValue(callback.Target ?? method);
-        if (!known.TryGetValue((method, type), out var result))
+        lock (_gate)
         {
-            var make = Maker(type) ?? throw new InvalidOperationException(
-                $"{method} cannot be handed to the host as {HostNames.Of(type)}: register {Missing(type)}.");
-            known[(method, type)] = result = make(new LogicCall(method, callback.Target));
-            Crossing.Remember(result, callback);
+            var known = _converted.GetOrCreateValue(callback.Target ?? method);
+            if (!known.TryGetValue((method, type), out var result))
+            {
+                var make = Maker(type) ?? throw new InvalidOperationException(
+                    $"{method} cannot be handed to the host as {HostNames.Of(type)}: register {Missing(type)}.");
+                known[(method, type)] = result = make(new LogicCall(method, callback.Target));
+                Crossing.Remember(result, callback);
+            }
+            return result;
         }
-        return result;
     }
 
     private void Add<TDelegate>(Func<LogicCall, TDelegate> adapter) where TDelegate : Delegate =>

@@ -32,12 +32,15 @@ internal sealed partial class LogicModule
         var reference = Metadata.GetMemberReference((MemberReferenceHandle)handle);
         var parent = ResolveType(reference.Parent, context);
         var key = new Instantiation(MetadataTokens.GetToken(handle), [parent, .. arguments]);
-        if (!_referencedMethods.TryGetValue(key, out var found))
+        lock (types.Domain.Loading)
         {
-            var signature = image.Signature(reference.Signature).ReadMethod();
-            _referencedMethods[key] = found = FindMethod(parent, image.Text(reference.Name), signature, arguments);
+            if (!_referencedMethods.TryGetValue(key, out var found))
+            {
+                var signature = image.Signature(reference.Signature).ReadMethod();
+                _referencedMethods[key] = found = FindMethod(parent, image.Text(reference.Name), signature, arguments);
+            }
+            return found;
         }
-        return found;
     }
 
     public RuntimeField ResolveField(EntityHandle handle, GenericContext context)
@@ -52,9 +55,12 @@ internal sealed partial class LogicModule
         if (owner is LogicType logic)
             return FindField(logic, name);
         var key = new Instantiation(name, [owner]);
-        if (!_hostFields.TryGetValue(key, out var found))
-            _hostFields[key] = found = new HostField(this, owner, name, image.Signature(reference.Signature).ReadField());
-        return found;
+        lock (types.Domain.Loading)
+        {
+            if (!_hostFields.TryGetValue(key, out var found))
+                _hostFields[key] = found = new HostField(this, owner, name, image.Signature(reference.Signature).ReadField());
+            return found;
+        }
     }
 
     private RuntimeMethod FindMethod(RuntimeType owner, string name, MethodSignature signature, RuntimeType[] arguments)

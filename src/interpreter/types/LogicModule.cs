@@ -74,9 +74,12 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
     private LogicDefinition Definition(TypeDefinitionHandle handle)
     {
         var row = MetadataTokens.GetRowNumber(handle);
-        if (!_definitions.TryGetValue(row, out var definition))
-            _definitions[row] = definition = new LogicDefinition(this, handle, nameOf(handle));
-        return definition;
+        lock (Types.Domain.Loading)
+        {
+            if (!_definitions.TryGetValue(row, out var definition))
+                _definitions[row] = definition = new LogicDefinition(this, handle, nameOf(handle));
+            return definition;
+        }
     }
 
     private string NameOf(EntityHandle handle) => handle.Kind == HandleKind.TypeDefinition

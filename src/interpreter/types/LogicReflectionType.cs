@@ -72,7 +72,7 @@ internal sealed class LogicReflectionType(LogicType type) : TypeDelegator(typeof
 
     private T Ask<T>(Func<T> question)
     {
-        lock (type.Types.Domain.Gate)
+        lock (type.Types.Domain.Loading)
             return question();
     }
 }

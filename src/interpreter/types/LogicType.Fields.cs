@@ -7,7 +7,8 @@ public sealed partial class LogicType
 {
     private const int MaxSize = 1 << 20;
 
-    private bool _initialised;
+    private volatile bool _initialised;
+    private Initialisation? _initialisation;
     private ExceptionDispatchInfo? _initialisationError;
 
     /// <summary>The fields that this type itself declares.</summary>
@@ -16,12 +17,29 @@ public sealed partial class LogicType
     internal LogicField[] InstanceFields => field ??= Array.FindAll(Fields, member => !member.IsStatic);
 
     /// <summary>The room that the fields of an instance take, those of the base classes included.</summary>
-    internal Layout Contents => field ??= ArrangeInstance();
+    internal Layout Contents
+    {
+        get
+        {
+            if (field is { } known)
+                return known;
+            lock (Types.Domain.Loading)
+                return field ??= ArrangeInstance();
+        }
+    }
 
     internal Layout StaticContents => field ??=
         Arrange(Fields.Where(member => member is { IsStatic: true, IsConstant: false, IsData: false }), Layout.Void);
 
-    internal LogicInstance Statics => field ??= new LogicInstance(this, StaticContents);
+    /// <summary>The one object that holds the static fields, whichever thread first asks.</summary>
+    internal LogicInstance Statics
+    {
+        get
+        {
+            lock (Types.Domain.Loading)
+                return field ??= new LogicInstance(this, StaticContents);
+        }
+    }
 
     /// <summary>Whether the static constructor is due before any call, and not only before the use of a static field.</summary>
     internal bool InitialisesOnCall => !Definition.Row.Attributes.HasFlag(TypeAttributes.BeforeFieldInit);
@@ -36,22 +54,56 @@ public sealed partial class LogicType
     internal LogicField? FindField(string name) =>
         Array.Find(Fields, member => member.Name == name) ?? LogicBase?.FindField(name);
 
-    /// <summary>Runs the static constructor, once. If it failed, every later use of the type fails in the same way.</summary>
+    /// <summary>
+    /// Runs the static constructor, once. If it failed, every later use of the type fails in the same way. Another thread that
+    /// needs the type meanwhile waits for it; the thread that runs it, or one whose wait would close a circle of constructors,
+    /// goes on and finds the statics as they stand, as in the runtime.
+    /// </summary>
     internal void Initialise()
     {
+        if (!_initialised)
+            InitialiseOnce();
         _initialisationError?.Throw();
-        if (_initialised)
+    }
+
+    internal bool IsInitialised => _initialised;
+
+    private void InitialiseOnce()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        Initialisation? running;
+        LogicMethod? constructor = null;
+        lock (Types.Domain.Loading)
+        {
+            if (_initialised)
+                return;
+            running = _initialisation;
+            if (running is null)
+                (_initialisation, constructor) = (new Initialisation(thread), Named(".cctor").FirstOrDefault());
+            else if (Types.Initialisations.WouldWaitInCircle(running, thread))
+                return;
+            else
+                Types.Initialisations.Wait(thread, running);
+        }
+        if (running is not null)
+        {
+            Types.Initialisations.Await(thread, running);
             return;
-        _initialised = true;
+        }
         try
         {
-            Named(".cctor").FirstOrDefault()?.Invoke(null);
+            constructor?.Invoke(null);
         }
         catch (Exception error)
         {
             _initialisationError = ExceptionDispatchInfo.Capture(new TypeInitializationException(FullName, error));
         }
-        _initialisationError?.Throw();
+        finally
+        {
+            lock (Types.Domain.Loading)
+                _initialised = true;
+            _initialisation!.Ended.Set();
+        }
     }
 
     private protected override Layout Measure() => IsEnum ? Enum.Underlying.Layout : IsValueType ? Contents : Layout.Reference;

@@ -37,8 +37,11 @@ public sealed partial class LogicType
     {
         if (IsAbstract || IsDelegate)
             throw new MissingMethodException($"Cannot create an instance of {FullName}, because it is abstract.");
-        var instance = new LogicInstance(this);
-        FindConstructor([])?.Invoke(instance);
+        LogicInstance instance;
+        LogicMethod? constructor;
+        lock (Types.Domain.Loading)
+            (instance, constructor) = (new LogicInstance(this), FindConstructor([]));
+        constructor?.Invoke(instance);
         return instance;
     }
 
@@ -49,9 +52,12 @@ public sealed partial class LogicType
     internal LogicMethod Method(MethodDefinitionHandle handle, RuntimeType[] typeArguments)
     {
         var key = new Instantiation(MetadataTokens.GetRowNumber(handle), typeArguments);
-        if (!_methods.TryGetValue(key, out var method))
-            _methods[key] = method = new LogicMethod(this, handle, typeArguments);
-        return method;
+        lock (Types.Domain.Loading)
+        {
+            if (!_methods.TryGetValue(key, out var method))
+                _methods[key] = method = new LogicMethod(this, handle, typeArguments);
+            return method;
+        }
     }
 
     internal IEnumerable<LogicMethod> Named(string name, params RuntimeType[] typeArguments) => Definition.MethodsByName[name]

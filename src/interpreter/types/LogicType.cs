@@ -116,7 +116,7 @@ public sealed partial class LogicType : RuntimeType
 
     private T Locked<T>(Func<LogicType, T> read)
     {
-        lock (Types.Domain.Gate)
+        lock (Types.Domain.Loading)
             return read(this);
     }
 }

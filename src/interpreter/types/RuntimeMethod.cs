@@ -20,7 +20,7 @@ public abstract unsafe class RuntimeMethod
     {
         get
         {
-            lock (Domain.Gate)
+            lock (Domain.Loading)
                 return Parameters;
         }
     }
@@ -67,17 +67,29 @@ public abstract unsafe class RuntimeMethod
     /// </summary>
     public object? Invoke(object? instance, params ReadOnlySpan<object?> arguments)
     {
-        lock (Domain.Gate)
+        RuntimeMethod answer;
+        object? receiver;
+        lock (Domain.Loading)
         {
             if (arguments.Length != Parameters.Length)
                 throw new ArgumentException($"{this} takes {Parameters.Length} arguments, not {arguments.Length}.");
-            var receiver = HasThis ? Receiver(instance) : null;
-            var call = new Invocation(Answer(receiver));
+            receiver = HasThis ? Receiver(instance) : null;
+            answer = Answer(receiver);
+            _ = (answer.Inputs, answer.Result, Result);
+        }
+        var entry = Domain.EnterFromHost();
+        try
+        {
+            var call = new Invocation(answer);
             if (HasThis)
                 call.PushTarget(receiver);
             foreach (var argument in arguments)
                 call.PushBoxed(argument);
             return Crossing.Present(call.Run(), Result);
+        }
+        finally
+        {
+            entry?.Leave();
         }
     }
 
@@ -97,11 +109,18 @@ public abstract unsafe class RuntimeMethod
         ? receiver
         : throw new ArgumentException($"{this} needs an instance of its class.", nameof(instance));
 
+    /// <summary>
+    /// Translates the method once, whichever threads ask at the same time, then sees its type initialised before the code is
+    /// published for all of them.
+    /// </summary>
     private Instruction* Prepare()
     {
-        _code ??= Translator.Translate(this);
+        MethodCode code;
+        lock (Domain.Loading)
+            code = _code ??= Translator.Translate(this);
         InitialiseOwner();
-        return Ready = _code.Entry;
+        Interlocked.MemoryBarrier();
+        return Ready = code.Entry;
     }
 
     private static string Outline(RuntimeType type) => type is ByRefType reference

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Hotshell.Interpreter;
@@ -7,7 +8,7 @@ namespace Hotshell.Interpreter;
 /// </summary>
 public abstract class RuntimeType
 {
-    private readonly Dictionary<RuntimeType, bool> _assignable = [];
+    private readonly ConcurrentDictionary<RuntimeType, bool> _assignable = [];
     private Layout? _layout;
 
     private protected RuntimeType(TypeSystem types, RuntimeType[] arguments) => (Types, Arguments) = (types, arguments);
@@ -26,7 +27,7 @@ public abstract class RuntimeType
 
     internal RuntimeType[] Arguments { get; }
 
-    internal Layout Layout => _layout ??= MeasureOnce();
+    internal Layout Layout => _layout ?? MeasureOnce();
 
     internal Kind Kind => Layout.Kind;
 
@@ -55,7 +56,7 @@ public abstract class RuntimeType
     /// <summary>Whether the value can be passed for a parameter of this type. Null always can.</summary>
     public bool Accepts(object? value)
     {
-        lock (Types.Domain.Gate)
+        lock (Types.Domain.Loading)
         {
             var type = this is ByRefType reference ? reference.Target : this;
             return value is null || type.IsInstance(Crossing.ToLogic(value))
@@ -74,9 +75,11 @@ public abstract class RuntimeType
     {
         if (target == this || target == Types.Object)
             return true;
-        if (!_assignable.TryGetValue(target, out var answer))
-            _assignable[target] = answer = Types.Descend(target, Inherits);
-        return answer;
+        if (_assignable.TryGetValue(target, out var answer))
+            return answer;
+        // The types' parts are read under the lock that makes them, wherever the question comes from.
+        lock (Types.Domain.Loading)
+            return _assignable[target] = Types.Descend(target, Inherits);
     }
 
     /// <summary>Whether this is the target itself, but for variance in the type arguments.</summary>
@@ -99,7 +102,12 @@ public abstract class RuntimeType
         : attributes.HasFlag(GenericParameterAttributes.Contravariant) ? -1
         : 0;
 
-    private Layout MeasureOnce() => Types.Descend(this, static type => type.Measure());
+    /// <summary>Under the lock, since measuring places the fields, which two threads must not do at once.</summary>
+    private Layout MeasureOnce()
+    {
+        lock (Types.Domain.Loading)
+            return _layout ??= Types.Descend(this, static type => type.Measure());
+    }
 
     private static bool Varies(int variance, RuntimeType from, RuntimeType to) =>
         from == to

@@ -6,17 +6,24 @@ internal sealed class TypeSystem
     private const int MaxDepth = 100;
 
     private readonly Dictionary<Instantiation, RuntimeType> _known = [];
-    private readonly HashSet<Type> _erased = [];
-    private int _depth;
+    /// <summary>How far the calling thread has descended; each walk is one thread's own.</summary>
+    [ThreadStatic]
+    private static int t_depth;
+
+    /// <summary>Replaced whole when it grows, so that it can be read while another thread adds to it.</summary>
+    private HashSet<Type> _erased = [];
 
     public TypeSystem(LogicDomain domain)
     {
         Domain = domain;
+        Initialisations = new Initialisations(domain.Loading);
         Object = Host(typeof(object));
         Pointer = new RefusedType(this, "pointers");
     }
 
     public LogicDomain Domain { get; }
+
+    public Initialisations Initialisations { get; }
 
     public HostType Object { get; }
 
@@ -84,10 +91,13 @@ internal sealed class TypeSystem
     /// <summary>Notes which value types gave way to object in the choice that was taken, and gives it back.</summary>
     public RuntimeType[] Take(RuntimeType[] arguments, RuntimeType[] choice)
     {
-        for (var i = 0; i < choice.Length; i++)
+        lock (Domain.Loading)
         {
-            if (choice[i] != arguments[i].Erased)
-                _erased.Add(arguments[i].Erased.HostView);
+            for (var i = 0; i < choice.Length; i++)
+            {
+                if (choice[i] != arguments[i].Erased && !_erased.Contains(arguments[i].Erased.HostView))
+                    _erased = [.. _erased, arguments[i].Erased.HostView];
+            }
         }
         return choice;
     }
@@ -97,20 +107,23 @@ internal sealed class TypeSystem
     {
         try
         {
-            return ++_depth <= MaxDepth ? step(from) : throw new BadImageFormatException("A type is defined in terms of itself.");
+            return ++t_depth <= MaxDepth ? step(from) : throw new BadImageFormatException("A type is defined in terms of itself.");
         }
         finally
         {
-            _depth--;
+            t_depth--;
         }
     }
 
     private T Intern<T>(object definition, RuntimeType[] arguments, Func<T> create) where T : RuntimeType
     {
         var key = new Instantiation(definition, arguments);
-        if (!_known.TryGetValue(key, out var type))
-            _known[key] = type = create();
-        return (T)type;
+        lock (Domain.Loading)
+        {
+            if (!_known.TryGetValue(key, out var type))
+                _known[key] = type = create();
+            return (T)type;
+        }
     }
 }
 

@@ -16,7 +16,9 @@ public sealed class QZHotAppDomainInterpreter(
         ArgumentNullException.ThrowIfNull(loadRst);
 
         // Kept before the load, so that after a failed one calls report what they cannot find.
-        _domain = new LogicDomain();
+        // The game link's socket threads call in while the main thread may be in the logic: the two take turns, while the
+        // threads and tasks that the logic starts for itself run at once with it.
+        _domain = new LogicDomain { KeepHostCallsApart = true };
         _domain.Load(loadRst.OpenImage(), loadRst.OpenSymbols());
         InitializeInterpreter(_domain);
     }

@@ -53,7 +53,16 @@ public sealed partial class TcpModule
         {
             var opened = new Link(OnSendFailed);
             Replace(opened)?.Close();
-            _ = RunAsync(opened, opened.ConnectAsync(server));
+            // The link's threads call the logic as the host does, not as work that the logic has handed to them.
+            var flow = ExecutionContext.IsFlowSuppressed() ? (AsyncFlowControl?)null : ExecutionContext.SuppressFlow();
+            try
+            {
+                _ = RunAsync(opened, opened.ConnectAsync(server));
+            }
+            finally
+            {
+                flow?.Undo();
+            }
             return true;
         }
         catch (Exception error) when (error is SocketException or NotSupportedException)
