@@ -116,10 +116,14 @@ public static class Programs
                 var cr = 2.0 * x / Size - 1.5;
                 double zr = 0, zi = 0;
                 var escaped = false;
-                for (var i = 0; i < Iterations && !escaped; i++)
+                for (var i = 0; i < Iterations; i++)
                 {
                     (zr, zi) = (zr * zr - zi * zi + cr, 2 * zr * zi + ci);
-                    escaped = zr * zr + zi * zi > 4;
+                    if (zr * zr + zi * zi > 4)
+                    {
+                        escaped = true;
+                        break;
+                    }
                 }
                 if (!escaped)
                     inside += x + y;
