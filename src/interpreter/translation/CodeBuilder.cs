@@ -75,6 +75,25 @@ internal sealed class CodeBuilder
         return null;
     }
 
+    /// <summary>
+    /// Skips the element address in the slot, which <see cref="ElementAddressIn"/> has found, if no instruction since has read
+    /// it: the element accesses that stand for it check the index as it did.
+    /// </summary>
+    public void DropElementAddress(int slot)
+    {
+        var at = _instructions.Count - 1;
+        while (At(at) is not { Op: Op.ElementAddress } made || made.A != slot)
+            at--;
+        for (var i = at + 1; i < _instructions.Count; i++)
+        {
+            var later = At(i);
+            var readsA = later.Op is >= Op.StoreElement1 and <= Op.StoreElementRef;
+            if (later.B == slot || later.C == slot || (readsA && later.A == slot))
+                return;
+        }
+        At(at) = new Instruction { Op = Op.Jump, E = 1 };
+    }
+
     private bool IsUntouchedSince(int index, Instruction made)
     {
         for (var i = index + 1; i < _instructions.Count; i++)

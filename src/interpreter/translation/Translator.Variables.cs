@@ -143,6 +143,9 @@ internal sealed partial class Translator
             if (DirectElement(address, offsets, type) is var (array, index, expected, (_, direct)))
             {
                 _code.EmitWide(direct, source, array, index, expected);
+                // The store is the address's last use, unless a copy of it is still on the stack or it is a variable's.
+                if (address.Variable is null && !_stack.Refers(address.At.Raw))
+                    _code.DropElementAddress(address.At.Raw);
                 return;
             }
             var (_, store, slot, size, operand) = Access(address, offsets, type);
