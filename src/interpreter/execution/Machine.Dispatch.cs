@@ -160,6 +160,13 @@ internal sealed unsafe partial class Machine
                     if ((*(int*)(raw + ip->A) += ip[-1].D) < ip->D)
                         goto Jump;
                     break;
+                case Op.LengthIfLess:
+                    frame->Ip = ip;
+                    *(int*)(raw + ip->A) = LengthOf(ip, *(object?*)(refs + ip->B));
+                    ip++;
+                    if (*(int*)(raw + ip->A) < *(int*)(raw + ip->B))
+                        goto Jump;
+                    break;
                 case Op.Switch: ip += Math.Min(*(uint*)(raw + ip->A), (uint)ip->D); break;
 
                 case Op.LoadField1: frame->Ip = ip; *(int*)(raw + ip->A) = Instance(*(object?*)(refs + ip->B)).Raw[ip->D]; break;

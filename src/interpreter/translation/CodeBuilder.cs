@@ -32,6 +32,8 @@ internal sealed class CodeBuilder
         ref var previous = ref At(_last);
         if (op is Op.IfLessI4 or Op.IfLessI4K && previous.Op == Op.AddI4K && previous.A == a && previous.B == a)
             previous.Op = op == Op.IfLessI4 ? Op.StepIfLess : Op.StepIfLessK;
+        else if (op == Op.IfLessI4 && previous.Op == Op.Length && previous.A == b && a != b)
+            previous.Op = Op.LengthIfLess;
         _branches.Add((Emit(op, a, b, 0, d), target));
     }
 
