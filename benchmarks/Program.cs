@@ -2,6 +2,8 @@ using System.Globalization;
 using Hotshell.Benchmarks;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+if (args is [LogicAlone.Option, var kernel])
+    return LogicAlone.Run(kernel);
 
 var chosen = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IBenchmark)))

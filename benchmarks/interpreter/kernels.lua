@@ -1,4 +1,5 @@
--- The twins of kernels/Kernels.cs. Runs the one named, and prints its result and the processor time that it took.
+-- The twins of kernels/Kernels.cs, in what Lua 5.4 and LuaJIT both read; kernels.5.4.lua and kernels.jit.lua have what
+-- each writes in its own way.
 local kernels = {}
 
 local function fibonacci(n)
@@ -8,13 +9,7 @@ end
 
 function kernels.RecursiveCalls() return fibonacci(32) end
 
-function kernels.IntegerLoops()
-  local sum = 0
-  for i = 0, 2999 do
-    for j = 0, 2999 do sum = (sum + (i ~ j) * 3 + (j >> 2)) % 1000003 end
-  end
-  return sum
-end
+kernels.IntegerLoops = integerLoops
 
 function kernels.Arrays()
   local size, factors, total = 100000, {}, 0
@@ -64,7 +59,7 @@ function kernels.VirtualCalls()
   local shapes = {
     instance(function(self) return self.side * self.side end, { side = 3 }),
     instance(function(self) return self.width * self.height end, { width = 2, height = 5 }),
-    instance(function(self) return self.width * self.height // 2 end, { width = 4, height = 6 }),
+    instance(triangleArea, { width = 4, height = 6 }),
   }
   local total = 0
   for _ = 1, 1000000 do
@@ -113,6 +108,3 @@ function kernels.StringBuilding()
   return total
 end
 
-local began = os.clock()
-local result = kernels[arg[1]]()
-print(result, os.clock() - began)

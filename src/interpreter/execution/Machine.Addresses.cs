@@ -76,7 +76,11 @@ internal sealed unsafe partial class Machine
         if (Memory.ClassOf(array) != expected || *(uint*)(raw + ip->C) >= array.LongLength || offset > int.MaxValue)
             return false;
         *(long*)(raw + ip->A) = offset;
-        *(object*)(refs + ip->A) = array;
+        // A loop takes the address of element after element of the same array: leaving the slot as it is saves the GC's
+        // write barrier.
+        ref var owner = ref *(object*)(refs + ip->A);
+        if (owner != array)
+            owner = array;
         return true;
     }
 

@@ -23,7 +23,8 @@ internal sealed unsafe partial class Machine
         Instruction* callee;
         while (true)
         {
-            frame->Ip = ip;
+            // The instruction pointer is kept in the frame only by the instructions that can throw or call: unwinding, stack
+            // traces and returns read it, and a store on every instruction costs more than the work of the simplest ones.
             switch (ip->Op)
             {
                 case Op.Move4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B); break;
@@ -43,8 +44,8 @@ internal sealed unsafe partial class Machine
                 case Op.AddI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) + *(int*)(raw + ip->C); break;
                 case Op.SubI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) - *(int*)(raw + ip->C); break;
                 case Op.MulI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) * *(int*)(raw + ip->C); break;
-                case Op.DivI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) / *(int*)(raw + ip->C); break;
-                case Op.RemI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) % *(int*)(raw + ip->C); break;
+                case Op.DivI4: frame->Ip = ip; *(int*)(raw + ip->A) = *(int*)(raw + ip->B) / *(int*)(raw + ip->C); break;
+                case Op.RemI4: frame->Ip = ip; *(int*)(raw + ip->A) = *(int*)(raw + ip->B) % *(int*)(raw + ip->C); break;
                 case Op.AndI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) & *(int*)(raw + ip->C); break;
                 case Op.OrI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) | *(int*)(raw + ip->C); break;
                 case Op.XorI4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) ^ *(int*)(raw + ip->C); break;
@@ -53,8 +54,8 @@ internal sealed unsafe partial class Machine
                 case Op.ShrU4: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) >>> *(int*)(raw + ip->C); break;
                 case Op.AddI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) + ip->D; break;
                 case Op.MulI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) * ip->D; break;
-                case Op.DivI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) / ip->D; break;
-                case Op.RemI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) % ip->D; break;
+                case Op.DivI4K: frame->Ip = ip; *(int*)(raw + ip->A) = *(int*)(raw + ip->B) / ip->D; break;
+                case Op.RemI4K: frame->Ip = ip; *(int*)(raw + ip->A) = *(int*)(raw + ip->B) % ip->D; break;
                 case Op.AndI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) & ip->D; break;
                 case Op.OrI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) | ip->D; break;
                 case Op.XorI4K: *(int*)(raw + ip->A) = *(int*)(raw + ip->B) ^ ip->D; break;
@@ -65,8 +66,8 @@ internal sealed unsafe partial class Machine
                 case Op.AddI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) + *(long*)(raw + ip->C); break;
                 case Op.SubI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) - *(long*)(raw + ip->C); break;
                 case Op.MulI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) * *(long*)(raw + ip->C); break;
-                case Op.DivI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) / *(long*)(raw + ip->C); break;
-                case Op.RemI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) % *(long*)(raw + ip->C); break;
+                case Op.DivI8: frame->Ip = ip; *(long*)(raw + ip->A) = *(long*)(raw + ip->B) / *(long*)(raw + ip->C); break;
+                case Op.RemI8: frame->Ip = ip; *(long*)(raw + ip->A) = *(long*)(raw + ip->B) % *(long*)(raw + ip->C); break;
                 case Op.AndI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) & *(long*)(raw + ip->C); break;
                 case Op.OrI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) | *(long*)(raw + ip->C); break;
                 case Op.XorI8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) ^ *(long*)(raw + ip->C); break;
@@ -75,8 +76,8 @@ internal sealed unsafe partial class Machine
                 case Op.ShrU8: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) >>> *(int*)(raw + ip->C); break;
                 case Op.AddI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) + ip->K; break;
                 case Op.MulI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) * ip->K; break;
-                case Op.DivI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) / ip->K; break;
-                case Op.RemI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) % ip->K; break;
+                case Op.DivI8K: frame->Ip = ip; *(long*)(raw + ip->A) = *(long*)(raw + ip->B) / ip->K; break;
+                case Op.RemI8K: frame->Ip = ip; *(long*)(raw + ip->A) = *(long*)(raw + ip->B) % ip->K; break;
                 case Op.AndI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) & ip->K; break;
                 case Op.OrI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) | ip->K; break;
                 case Op.XorI8K: *(long*)(raw + ip->A) = *(long*)(raw + ip->B) ^ ip->K; break;
@@ -159,31 +160,46 @@ internal sealed unsafe partial class Machine
                     if ((*(int*)(raw + ip->A) += ip[-1].D) < ip->D)
                         goto Jump;
                     break;
+                case Op.LengthIfLess:
+                    frame->Ip = ip;
+                    *(int*)(raw + ip->A) = LengthOf(ip, *(object?*)(refs + ip->B));
+                    ip++;
+                    if (*(int*)(raw + ip->A) < *(int*)(raw + ip->B))
+                        goto Jump;
+                    break;
                 case Op.Switch: ip += Math.Min(*(uint*)(raw + ip->A), (uint)ip->D); break;
 
-                case Op.LoadField1: *(int*)(raw + ip->A) = Instance(*(object?*)(refs + ip->B)).Raw[ip->D]; break;
-                case Op.LoadField4: *(int*)(raw + ip->A) = Field<int>(*(object?*)(refs + ip->B), ip->D); break;
-                case Op.LoadField8: *(long*)(raw + ip->A) = Field<long>(*(object?*)(refs + ip->B), ip->D); break;
-                case Op.LoadFieldRef: *(object?*)(refs + ip->A) = Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value; break;
-                case Op.StoreField1: Instance(*(object?*)(refs + ip->B)).Raw[ip->D] = raw[ip->A]; break;
-                case Op.StoreField4: Field<int>(*(object?*)(refs + ip->B), ip->D) = *(int*)(raw + ip->A); break;
-                case Op.StoreField8: Field<long>(*(object?*)(refs + ip->B), ip->D) = *(long*)(raw + ip->A); break;
-                case Op.StoreFieldRef: Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value = *(object?*)(refs + ip->A); break;
+                case Op.LoadField1: frame->Ip = ip; *(int*)(raw + ip->A) = Instance(*(object?*)(refs + ip->B)).Raw[ip->D]; break;
+                case Op.LoadField4: frame->Ip = ip; *(int*)(raw + ip->A) = Field<int>(*(object?*)(refs + ip->B), ip->D); break;
+                case Op.LoadField8: frame->Ip = ip; *(long*)(raw + ip->A) = Field<long>(*(object?*)(refs + ip->B), ip->D); break;
+                case Op.LoadFieldRef:
+                    frame->Ip = ip;
+                    *(object?*)(refs + ip->A) = Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value;
+                    break;
+                case Op.StoreField1: frame->Ip = ip; Instance(*(object?*)(refs + ip->B)).Raw[ip->D] = raw[ip->A]; break;
+                case Op.StoreField4: frame->Ip = ip; Field<int>(*(object?*)(refs + ip->B), ip->D) = *(int*)(raw + ip->A); break;
+                case Op.StoreField8: frame->Ip = ip; Field<long>(*(object?*)(refs + ip->B), ip->D) = *(long*)(raw + ip->A); break;
+                case Op.StoreFieldRef:
+                    frame->Ip = ip;
+                    Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value = *(object?*)(refs + ip->A);
+                    break;
 
-                case Op.Load4: *(int*)(raw + ip->A) = Indirect<int>(ip, raw, refs); break;
-                case Op.Load8: *(long*)(raw + ip->A) = Indirect<long>(ip, raw, refs); break;
-                case Op.LoadRef: *(object?*)(refs + ip->A) = LoadReference(raw + ip->B, ip->D); break;
-                case Op.LoadBlock: LoadBlock(ip, raw); break;
+                case Op.Load4: frame->Ip = ip; *(int*)(raw + ip->A) = Indirect<int>(ip, raw, refs); break;
+                case Op.Load8: frame->Ip = ip; *(long*)(raw + ip->A) = Indirect<long>(ip, raw, refs); break;
+                case Op.LoadRef: frame->Ip = ip; *(object?*)(refs + ip->A) = LoadReference(raw + ip->B, ip->D); break;
+                case Op.LoadBlock: frame->Ip = ip; LoadBlock(ip, raw); break;
                 case Op.Store4:
+                    frame->Ip = ip;
                     Indirect<int>(ip, raw, refs) = *(int*)(raw + ip->A);
                     Commit(*(object?*)(refs + ip->B));
                     break;
                 case Op.Store8:
+                    frame->Ip = ip;
                     Indirect<long>(ip, raw, refs) = *(long*)(raw + ip->A);
                     Commit(*(object?*)(refs + ip->B));
                     break;
-                case Op.StoreRef: StoreReference(raw + ip->B, ip->D, *(object?*)(refs + ip->A)); break;
-                case Op.StoreBlock: StoreBlock(ip, raw); break;
+                case Op.StoreRef: frame->Ip = ip; StoreReference(raw + ip->B, ip->D, *(object?*)(refs + ip->A)); break;
+                case Op.StoreBlock: frame->Ip = ip; StoreBlock(ip, raw); break;
                 case Op.FrameAddress:
                     *(long*)(raw + ip->A) = ip->K + (raw - _bottom) * BothOffsets;
                     *(object?*)(refs + ip->A) = null;
@@ -192,56 +208,63 @@ internal sealed unsafe partial class Machine
                     *(long*)(raw + ip->A) = ip->K + *(long*)(raw + ip->B);
                     *(object?*)(refs + ip->A) = *(object?*)(refs + ip->B);
                     break;
-                case Op.FieldAddress: FieldAddress(ip, raw); break;
+                case Op.FieldAddress: frame->Ip = ip; FieldAddress(ip, raw); break;
 
-                case Op.LoadElement1 when IsExpected(ip, refs):
+                case Op.LoadElement1 when IsExpected(frame, ip, refs):
                     *(int*)(raw + ip->A) = Vector<byte>(ip, refs)[*(int*)(raw + ip->C)];
                     break;
-                case Op.LoadElement2 when IsExpected(ip, refs):
+                case Op.LoadElement2 when IsExpected(frame, ip, refs):
                     *(int*)(raw + ip->A) = Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)];
                     break;
-                case Op.LoadElement4 when IsExpected(ip, refs):
+                case Op.LoadElement4 when IsExpected(frame, ip, refs):
                     *(int*)(raw + ip->A) = Vector<int>(ip, refs)[*(int*)(raw + ip->C)];
                     break;
-                case Op.LoadElement8 when IsExpected(ip, refs):
+                case Op.LoadElement8 when IsExpected(frame, ip, refs):
                     *(long*)(raw + ip->A) = Vector<long>(ip, refs)[*(int*)(raw + ip->C)];
                     break;
-                case Op.LoadElementRef when IsExpected(ip, refs):
+                case Op.LoadElementRef when IsExpected(frame, ip, refs):
                     *(object?*)(refs + ip->A) = Vector<object?>(ip, refs)[*(int*)(raw + ip->C)];
                     break;
-                case Op.StoreElement1 when IsExpected(ip, refs):
+                case Op.StoreElement1 when IsExpected(frame, ip, refs):
                     Vector<byte>(ip, refs)[*(int*)(raw + ip->C)] = *(byte*)(raw + ip->A);
                     break;
-                case Op.StoreElement2 when IsExpected(ip, refs):
+                case Op.StoreElement2 when IsExpected(frame, ip, refs):
                     Vector<ushort>(ip, refs)[*(int*)(raw + ip->C)] = *(ushort*)(raw + ip->A);
                     break;
-                case Op.StoreElement4 when IsExpected(ip, refs):
+                case Op.StoreElement4 when IsExpected(frame, ip, refs):
                     Vector<int>(ip, refs)[*(int*)(raw + ip->C)] = *(int*)(raw + ip->A);
                     break;
-                case Op.StoreElement8 when IsExpected(ip, refs):
+                case Op.StoreElement8 when IsExpected(frame, ip, refs):
                     Vector<long>(ip, refs)[*(int*)(raw + ip->C)] = *(long*)(raw + ip->A);
                     break;
-                case Op.StoreElementRef when IsExpected(ip, refs):
+                case Op.StoreElementRef when IsExpected(frame, ip, refs):
                     Vector<object?>(ip, refs)[*(int*)(raw + ip->C)] = *(object?*)(refs + ip->A);
                     break;
-                case Op.Length: *(int*)(raw + ip->A) = LengthOf(ip, *(object?*)(refs + ip->B)); break;
-                case Op.ElementAddress when TryPackedElementAddress(ip, raw, refs): break;
-                case Op.ElementAddress: ElementAddress(ip, raw); break;
+                case Op.Length: frame->Ip = ip; *(int*)(raw + ip->A) = LengthOf(ip, *(object?*)(refs + ip->B)); break;
+                case Op.ElementAddress when Noted(frame, ip) && TryPackedElementAddress(ip, raw, refs): break;
+                case Op.ElementAddress: frame->Ip = ip; ElementAddress(ip, raw); break;
 
-                case Op.New: *(object?*)(refs + ip->A) = new LogicInstance(Linked<LogicType>(ip)); break;
-                case Op.Cast: *(object?*)(refs + ip->A) = Values.Cast(Linked<RuntimeType>(ip), *(object?*)(refs + ip->B)); break;
+                case Op.New: frame->Ip = ip; *(object?*)(refs + ip->A) = new LogicInstance(Linked<LogicType>(ip)); break;
+                case Op.Cast:
+                    frame->Ip = ip;
+                    *(object?*)(refs + ip->A) = Values.Cast(Linked<RuntimeType>(ip), *(object?*)(refs + ip->B));
+                    break;
                 case Op.TryCast:
+                    frame->Ip = ip;
                     *(object?*)(refs + ip->A) = Values.TryCast(Linked<RuntimeType>(ip), *(object?*)(refs + ip->B));
                     break;
 
-                case Op.CallChecked when *(object?*)(refs + ip->A) is null: return new NullReferenceException();
+                case Op.CallChecked when *(object?*)(refs + ip->A) is null: frame->Ip = ip; return new NullReferenceException();
                 case Op.Call or Op.CallChecked:
+                    frame->Ip = ip;
                     callee = (Instruction*)ip->K;
                     goto Enter;
                 case Op.CallVirtual:
+                    frame->Ip = ip;
                     callee = FindVirtual(ip, *(object?*)(refs + ip->A));
                     goto EnterOnObject;
                 case Op.CallDelegate:
+                    frame->Ip = ip;
                     if (*(object?*)(refs + ip->A) is LogicDelegate { Target: LogicInstance target } callback
                         && callback.Shape == ip->E && (callee = callback.Method!.Ready) is not null)
                     {
@@ -251,6 +274,7 @@ internal sealed unsafe partial class Machine
                     callee = OpenDelegate(ip, raw + ip->A);
                     goto Enter;
                 case Op.CallHost:
+                    frame->Ip = ip;
                     hostCall.Make(Linked<HostBinding>(ip), ip, raw, refs);
                     ip += ip->C;
                     continue;
@@ -260,16 +284,19 @@ internal sealed unsafe partial class Machine
                 case Op.ReturnRef: *(object?*)refs = *(object?*)(refs + ip->A); goto Leave;
                 case Op.Return: goto Leave;
                 case Op.EnterFinally:
+                    frame->Ip = ip;
                     *(Instruction**)(raw + ip->A) = ip;
                     goto Jump;
                 case Op.EndFinally:
+                    frame->Ip = ip;
                     // A block that was entered by an exception has nowhere to go back to but the code that unwinds.
                     if ((ip = *(Instruction**)(raw + ip->A)) is null)
                         goto Leave;
                     break;
-                case Op.Throw: return Thrown(*(object?*)(refs + ip->A));
+                case Op.Throw: frame->Ip = ip; return Thrown(*(object?*)(refs + ip->A));
 
                 default:
+                    frame->Ip = ip;
                     ip = RunRare(ip, raw);
                     continue;
             }
@@ -311,8 +338,18 @@ internal sealed unsafe partial class Machine
     private ref T Indirect<T>(Instruction* ip, byte* raw, byte* refs) =>
         ref Unsafe.As<byte, T>(ref Unsafe.Add(ref RawAt(raw + ip->B, *(object?*)(refs + ip->B)), ip->D));
 
+    /// <summary>Notes the instruction in its frame first, as a null array throws.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsExpected(Instruction* ip, byte* refs) => Memory.ClassOf(*(object*)(refs + ip->B)) == ip->K;
+    private static bool IsExpected(Frame* frame, Instruction* ip, byte* refs) =>
+        Noted(frame, ip) && Memory.ClassOf(*(object*)(refs + ip->B)) == ip->K;
+
+    /// <summary>For the conditions of cases, which run before their bodies could note the instruction.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Noted(Frame* frame, Instruction* ip)
+    {
+        frame->Ip = ip;
+        return true;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static T[] Vector<T>(Instruction* ip, byte* refs) => *(T[]*)(refs + ip->B);

@@ -35,8 +35,9 @@ internal enum Op : ushort
     IfEqualR8, IfUnequalR8, IfLessR8, IfAtMostR8, IfNotLessR8, IfNotAtMostR8,
     IfSame, IfNotSame, IfNull, IfNotNull,
 
-    // The end of a counting loop: A += D, and then the IfLessI4 or IfLessI4K that follows, in one step.
-    StepIfLess, StepIfLessK,
+    // The end of a counting loop: A += D, and then the IfLessI4 or IfLessI4K that follows, in one step. LengthIfLess is
+    // Length and the IfLessI4 that follows, as in a loop over an array.
+    StepIfLess, StepIfLessK, LengthIfLess,
 
     // Takes jump number A of the D that follow, or goes past them.
     Switch,

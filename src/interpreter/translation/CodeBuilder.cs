@@ -13,6 +13,11 @@ internal sealed class CodeBuilder
     private readonly List<(int Branch, int Target)> _branches = [];
     private int _last;
 
+    /// <summary>
+    /// The first instruction after the latest label or host call: control reaches those after it only through it.
+    /// </summary>
+    private int _fence;
+
     /// <summary>The offset of the IL that is being translated.</summary>
     public int IlOffset { get; set; }
 
@@ -27,6 +32,8 @@ internal sealed class CodeBuilder
         ref var previous = ref At(_last);
         if (op is Op.IfLessI4 or Op.IfLessI4K && previous.Op == Op.AddI4K && previous.A == a && previous.B == a)
             previous.Op = op == Op.IfLessI4 ? Op.StepIfLess : Op.StepIfLessK;
+        else if (op == Op.IfLessI4 && previous.Op == Op.Length && previous.A == b && a != b)
+            previous.Op = Op.LengthIfLess;
         _branches.Add((Emit(op, a, b, 0, d), target));
     }
 
@@ -39,6 +46,7 @@ internal sealed class CodeBuilder
         var call = Emit(Op.CallHost, result, 0, 1 + operands.Length, binding);
         foreach (var data in operands)
             Emit(data);
+        _fence = _instructions.Count;
         return _last = call;
     }
 
@@ -51,7 +59,61 @@ internal sealed class CodeBuilder
         return true;
     }
 
-    public void MarkLabel(int ilOffset) => _labels[ilOffset] = _instructions.Count;
+    public void MarkLabel(int ilOffset) => _fence = _labels[ilOffset] = _instructions.Count;
+
+    /// <summary>
+    /// The element address in the slot, as an instruction of this block took it, if nothing since can have changed the address,
+    /// the array or the index: that element can then be loaded or stored straight.
+    /// </summary>
+    public (int Array, int Index, int Link)? ElementAddressIn(int slot)
+    {
+        for (var i = _instructions.Count - 1; i >= _fence; i--)
+        {
+            var made = At(i);
+            // The address may have taken the place of the array or the index.
+            if (made.Op == Op.ElementAddress && made.A == slot)
+                return made.A != made.B && made.A != made.C && IsUntouchedSince(i, made) ? (made.B, made.C, made.D) : null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Skips the element address in the slot, which <see cref="ElementAddressIn"/> has found, if no instruction since has read
+    /// it: the element accesses that stand for it check the index as it did.
+    /// </summary>
+    public void DropElementAddress(int slot)
+    {
+        var at = _instructions.Count - 1;
+        while (At(at) is not { Op: Op.ElementAddress } made || made.A != slot)
+            at--;
+        for (var i = at + 1; i < _instructions.Count; i++)
+        {
+            var later = At(i);
+            var readsA = later.Op is >= Op.StoreElement1 and <= Op.StoreElementRef;
+            if (later.B == slot || later.C == slot || (readsA && later.A == slot))
+                return;
+        }
+        At(at) = new Instruction { Op = Op.Jump, E = 1 };
+    }
+
+    private bool IsUntouchedSince(int index, Instruction made)
+    {
+        for (var i = index + 1; i < _instructions.Count; i++)
+        {
+            var later = At(i);
+            if (!WritesOnlyA(later.Op) || later.A == made.A || later.A == made.B || later.A == made.C)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Those that call nothing and write no slot but A, if any: an element store reads A. Slots are whole, so another offset is
+    /// another slot.
+    /// </summary>
+    private static bool WritesOnlyA(Op op) =>
+        op is (< Op.Jump and not Op.MoveBlock and not Op.Clear) or (>= Op.LoadField1 and <= Op.LoadFieldRef) or Op.Load4
+            or Op.Load8 or (>= Op.LoadElement1 and <= Op.StoreElementRef) or Op.Length or Op.ElementAddress;
 
     public int IndexOf(int ilOffset) => _labels.TryGetValue(ilOffset, out var index)
         ? index

@@ -59,6 +59,9 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
         Push(value);
     }
 
+    /// <summary>Whether a value on the stack lies in the slot or is the address of it.</summary>
+    public bool Refers(int slot) => _values.Exists(value => value.Source != Source.Constant && value.At.Raw == slot);
+
     public StackValue Peek(int depth = 0) =>
         depth < _values.Count ? _values[^(depth + 1)] : throw new InvalidProgramException("The evaluation stack runs empty.");
 

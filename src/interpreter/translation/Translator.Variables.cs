@@ -122,6 +122,11 @@ internal sealed partial class Translator
             LoadFromFrame(type, address.At + offsets, address.Variable);
             return;
         }
+        if (DirectElement(address, offsets, type) is var (array, index, expected, (direct, _)))
+        {
+            _stack.PushProduced(type, _code.EmitWide(direct, _stack.Top, array, index, expected));
+            return;
+        }
         var (load, _, slot, size, operand) = Access(address, offsets, type);
         _stack.Produce(type, load, slot, size, operand);
         if (type.Layout.IsSmallInteger)
@@ -135,6 +140,14 @@ internal sealed partial class Translator
         if (address.Source != Source.FrameAddress)
         {
             var source = _stack.Operand(value);
+            if (DirectElement(address, offsets, type) is var (array, index, expected, (_, direct)))
+            {
+                _code.EmitWide(direct, source, array, index, expected);
+                // The store is the address's last use, unless a copy of it is still on the stack or it is a variable's.
+                if (address.Variable is null && !_stack.Refers(address.At.Raw))
+                    _code.DropElementAddress(address.At.Raw);
+                return;
+            }
             var (_, store, slot, size, operand) = Access(address, offsets, type);
             _code.Emit(store, source, slot, size, operand);
         }
@@ -146,6 +159,24 @@ internal sealed partial class Translator
         {
             _stack.Store(value, at);
         }
+    }
+
+    /// <summary>
+    /// The element of an array of one dimension that the address in the slot stands for, if it can be loaded or stored straight,
+    /// as in <c>counts[i]++</c>, with no detour through the address.
+    /// </summary>
+    private (int Array, int Index, long Expected, (Op Load, Op Store) Access)? DirectElement(
+        StackValue address, Offsets offsets, RuntimeType type)
+    {
+        if (offsets != default || address.Source != Source.Frame || type.Layout is not { RefSize: 0, RawSize: 4 or 8 }
+            || _code.ElementAddressIn(_stack.Operand(address)) is not var (array, index, link))
+        {
+            return null;
+        }
+        var arrayType = _types.ArrayOf(type);
+        return link == _machine.Link(arrayType) && DirectAccess(arrayType) is { } access
+            ? (array, index, _machine.Expect(arrayType), access)
+            : null;
     }
 
     /// <summary>

@@ -43,6 +43,28 @@ public static class Arrays
             + Show(Try(() => missing![0] = 1), Try(() => words[0] = 1), Try(() => numbers[1L << 32]));
     }
 
+    public static string ElementsChangedInPlace()
+    {
+        var (counts, sums, totals, size) = (new int[3], new double[2], new long[2], 3);
+        for (var i = 0; i < 7; i++)
+        {
+            counts[i % size]++;
+            sums[i % 2] += i * 0.5;
+            totals[i % 2] -= 1L << (40 + i);
+        }
+        (counts[0], counts[2]) = (counts[2], counts[0]);
+        var left = 0;
+        while (--counts[1] > 0)
+            left++;
+        var first = counts;
+        ref var kept = ref counts[0];
+        counts = new int[1];
+        kept += 10;
+        counts[0]++;
+        return Show(Each(first), Each(counts), Each(sums), Each(totals), left)
+            + Show(Try(() => first[size]++), Try(() => ((int[])null!)[0]--), Each(first));
+    }
+
     public static string ArraysOfLogicClasses()
     {
         Piece[] pieces = new King[] { new(), null! };
