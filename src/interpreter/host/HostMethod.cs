@@ -61,9 +61,9 @@ internal sealed class HostMethod(
 
     /// <summary>The name under which <see cref="HostNames"/> knows the member, or its twin with other parameters.</summary>
     public string NameWith(Type[] typeArguments, IEnumerable<string>? parameters = null) => IsFieldAccessor
-        ? Name
-        : HostNames.Method(
-            Name, typeArguments.Select(HostNames.Of), parameters ?? SpeltParameters, Module.Spell(Signature.Result));
+        ? HostNames.Field(Name, Module.Spell(Parameters.Length == 0 ? Signature.Result : Signature.Parameters[0]), IsStatic)
+        : HostNames.Method(Name, typeArguments.Select(HostNames.Of), parameters ?? SpeltParameters,
+            IsConstructor ? "" : Module.Spell(Signature.Result), IsStatic);
 
     private RuntimeType AsTheHostSees(TypeSignature signature, GenericContext context) =>
         Module.Resolve(signature, context) switch

@@ -17,6 +17,9 @@ internal struct SignatureReader(BlobReader blob)
         var header = _blob.ReadSignatureHeader();
         if (header.Kind != SignatureKind.Method)
             throw new BadImageFormatException("A method has the signature of something else.");
+        // The compiler never writes this, and a receiver among the parameters would be counted twice.
+        if (header.HasExplicitThis)
+            throw new BadImageFormatException("A method signature names its receiver explicitly.");
         var arity = header.IsGeneric ? _blob.ReadCompressedInteger() : 0;
         var count = ReadCount();
         return new MethodSignature(header.IsInstance, arity, ReadType(depth), ReadTypes(count, depth));
@@ -24,7 +27,8 @@ internal struct SignatureReader(BlobReader blob)
 
     public TypeSignature ReadField()
     {
-        _blob.ReadSignatureHeader();
+        if (_blob.ReadSignatureHeader().Kind != SignatureKind.Field)
+            throw new BadImageFormatException("A field has the signature of something else.");
         return ReadType();
     }
 
