@@ -37,6 +37,22 @@ internal sealed class HostMethod(
 
     public bool IsFieldAccessor => Name.Contains(':');
 
+    /// <summary>
+    /// False when the host has the member by name but under other signatures only, as a damaged reference may name it. A logic
+    /// method that answers such a reference would be read as the wrong type by whoever calls it through the host.
+    /// </summary>
+    public bool IsUnknownToHost => _isUnknownToHost ??= Owner is HostType { Exists: true } host && !IsFieldAccessor && Refutes(host);
+
+    private bool? _isUnknownToHost;
+
+    private bool Refutes(HostType host)
+    {
+        var views = Array.ConvertAll(TypeArguments, argument => argument.HostView);
+        var name = NameWith(views);
+        var overloads = HostReflection.FindMethods(host.HostView, Name, Parameters.Length, views).ToList();
+        return overloads.Count > 0 && !overloads.Exists(overload => HostNames.Of(overload) == name);
+    }
+
     private HostLink? Search()
     {
         if (Owner is not HostType { Exists: true } host)
