@@ -18,6 +18,9 @@ internal struct SignatureReader(BlobReader blob)
         if (header.Kind != SignatureKind.Method)
             throw new BadImageFormatException("A method has the signature of something else.");
         // The compiler never writes this, and a receiver among the parameters would be counted twice.
+        // A function of native code is reached only through a pointer, which the interpreter refuses.
+        if (header.CallingConvention is not (SignatureCallingConvention.Default or SignatureCallingConvention.VarArgs))
+            throw new BadImageFormatException($"A method has the calling convention {header.CallingConvention}.");
         if (header.HasExplicitThis)
             throw new BadImageFormatException("A method signature names its receiver explicitly.");
         var arity = header.IsGeneric ? _blob.ReadCompressedInteger() : 0;
