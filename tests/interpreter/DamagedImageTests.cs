@@ -20,7 +20,7 @@ public class DamagedImageTests(ITestOutputHelper output)
     public void TheSoundImageRuns() => Assert.Equal(Fixture.Varied.Run(), Domains.Load(Sound).Call("Fixture.Varied", "Run"));
 
     [Fact]
-    public void AnImageCutShortOfItsMetadataIsRefused()
+    public async Task AnImageCutShortOfItsMetadataIsRefused()
     {
         var loads = Task.Run(() =>
         {
@@ -28,7 +28,7 @@ public class DamagedImageTests(ITestOutputHelper output)
                 Assert.Throws<BadImageFormatException>(() => Domains.Load(Sound[..length]));
         });
 
-        Assert.True(loads.Wait(MutantRuns.Limit), "The loads of cut images did not end.");
+        await loads.WaitAsync(MutantRuns.Limit);
     }
 
     [Theory]

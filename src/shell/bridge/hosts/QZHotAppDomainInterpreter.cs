@@ -1,4 +1,5 @@
 using Hotshell.Interpreter;
+using Hotshell.Engine;
 
 namespace Hotshell.Bridge;
 
@@ -17,6 +18,7 @@ public sealed class QZHotAppDomainInterpreter(
 
         // Kept before the load, so that after a failed one calls report what they cannot find.
         _domain = new LogicDomain();
+        ExceptionText.Headline = static error => (error as LogicException)?.Headline;
         _domain.Load(loadRst.OpenImage(), loadRst.OpenSymbols());
         InitializeInterpreter(_domain);
     }
