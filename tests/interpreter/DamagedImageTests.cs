@@ -48,7 +48,9 @@ public class DamagedImageTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData("receiver", "threw:BadImageFormatException")]
+    [InlineData("text-receiver-00", "threw:MissingMemberException")]
+    [InlineData("text-receiver-01", "threw:BadImageFormatException")]
+    [InlineData("text-receiver-C0", "threw:BadImageFormatException")]
     [InlineData("move-next-R8", "threw:MissingMethodException")]
     [InlineData("move-next-Object", "threw:MissingMethodException")]
     [InlineData("move-next-U1", "threw:MissingMethodException")]

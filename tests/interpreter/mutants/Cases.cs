@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
@@ -8,18 +9,18 @@ namespace Hotshell.Interpreter.Mutants;
 /// <summary>Images that once crashed the interpreter or stalled it, each with the call that did it.</summary>
 internal static class Cases
 {
-    public static readonly string[] Names =
-        ["receiver", "move-next-R8", "move-next-Object", "move-next-U1", "move-next-I", "leave", "nest"];
-
     public static (byte[] Image, Call[] Calls) Make(string name)
     {
+        if (name.StartsWith("text-receiver-", StringComparison.Ordinal))
+        {
+            // The corpus's one blob for the instance methods that take nothing and give text gets another first byte.
+            var corpus = File.ReadAllBytes(Domains.PathOf(Subject.Corpus));
+            corpus[Signature(corpus, "ToLowerInvariant")] = byte.Parse(name[^2..], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            return (corpus, Subject.CorpusCalls());
+        }
         var image = File.ReadAllBytes(Domains.PathOf(Subject.Fixture));
         switch (name.Split('-')[0])
         {
-            case "receiver":
-                // One byte: a list's Add loses its receiver flag, and is read as a native function's.
-                image[Signature(image, "Add")] = 0x01;
-                return (image, [new("Fixture.Varied", "Run")]);
             case "move":
                 image[Signature(image, "MoveNext") + 2] = name.Split('-')[2] switch
                 {

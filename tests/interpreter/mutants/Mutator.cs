@@ -18,7 +18,8 @@ internal sealed class Mutator(byte[] sound)
         var image = sound.ToArray();
         if (kind == "truncate")
             return (kind, image[..random.Next(image.Length)]);
-        for (var changes = random.Next(1, 4); changes > 0; changes--)
+        // One change to a host member's signature, as a second often keeps the first from being reached.
+        for (var changes = kind == "host member" ? 1 : random.Next(1, 4); changes > 0; changes--)
             Change(kind, image, random);
         return (kind, image);
     }
@@ -71,7 +72,8 @@ internal sealed class Mutator(byte[] sound)
         var (start, length) = Pick(random, _anatomy.HostMembers);
         if (random.Next(2) == 0)
         {
-            image[start] = (byte)(random.Next(2) == 0 ? image[start] ^ 0x20 : random.Next(256));
+            // The receiver flag, or another calling convention in its place.
+            image[start] = (byte)(random.Next(3) switch { 0 => image[start] ^ 0x20, 1 => random.Next(6), _ => random.Next(256) });
             return;
         }
         var at = start + random.Next(length);

@@ -8,6 +8,7 @@ using Hotshell.Interpreter.Tests;
 
 // mutants IMAGE FIRST COUNT   runs the damaged images of seeds FIRST on in the interpreter, a line for each
 // mutants runtime IMAGE SEED  runs the damaged image of one seed in the runtime instead, to tell its faults from the interpreter's
+// mutants write IMAGE SEED FILE writes the damaged image of a seed to a file, to be looked at
 // mutants case NAME           runs one of the damaged or hostile images that once crashed the interpreter or stalled it
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 switch (args)
@@ -15,6 +16,9 @@ switch (args)
     case ["case", var name]:
         var (image, calls) = Cases.Make(name);
         Report(name, "case", () => Interpret(image, calls));
+        break;
+    case ["write", var target, var seed, var file]:
+        File.WriteAllBytes(file, Subject.Named(target).Mutator.Make(int.Parse(seed)).Image);
         break;
     case ["runtime", var target, var seed]:
         var subject = Subject.Named(target);
@@ -30,7 +34,7 @@ switch (args)
         }
         break;
     default:
-        Console.Error.WriteLine("mutants IMAGE FIRST COUNT | runtime IMAGE SEED | case NAME");
+        Console.Error.WriteLine("mutants IMAGE FIRST COUNT | runtime IMAGE SEED | write IMAGE SEED FILE | case NAME");
         return 2;
 }
 return 0;

@@ -34,7 +34,7 @@ internal sealed record Subject(Mutator Mutator, Func<int, Call[]> CallsFor)
     private static Func<int, Call[]> Some(Call[] calls) => seed => new Random(~seed).GetItems(calls, 6);
 
     /// <summary>Every program of the corpus.</summary>
-    private static Call[] CorpusCalls() => [.. Assembly.Load(Corpus).GetExportedTypes()
+    public static Call[] CorpusCalls() => [.. Assembly.Load(Corpus).GetExportedTypes()
         .Where(type => type.Namespace == "Corpus")
         .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static)
             .Where(method => method.ReturnType == typeof(string) && method.GetParameters().Length == 0)
