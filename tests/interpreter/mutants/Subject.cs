@@ -7,7 +7,7 @@ namespace Hotshell.Interpreter.Mutants;
 internal sealed record Call(string Type, string Method, params object?[] Arguments);
 
 /// <summary>An image to damage, and the calls that try what it has become.</summary>
-/// <param name="CallsFor">The calls for a seed. A few programs of the corpus are tried on each mutant, since all would take long.</param>
+/// <param name="CallsFor">The calls for a seed. A sixth of the corpus is tried on each mutant, since all of it would take long.</param>
 internal sealed record Subject(Mutator Mutator, Func<int, Call[]> CallsFor)
 {
     public const string Corpus = "Hotshell.Corpus.Release";
@@ -31,7 +31,7 @@ internal sealed record Subject(Mutator Mutator, Func<int, Call[]> CallsFor)
         _ => throw new ArgumentException($"There is no image {image} to damage.", nameof(image)),
     });
 
-    private static Func<int, Call[]> Some(Call[] calls) => seed => new Random(~seed).GetItems(calls, 6);
+    private static Func<int, Call[]> Some(Call[] calls) => seed => new Random(~seed).GetItems(calls, 20);
 
     /// <summary>Every program of the corpus.</summary>
     public static Call[] CorpusCalls() => [.. Assembly.Load(Corpus).GetExportedTypes()
