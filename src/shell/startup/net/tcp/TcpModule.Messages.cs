@@ -26,7 +26,7 @@ public sealed partial class TcpModule
         }
         catch (Exception error)
         {
-            Log.Error(error.ToString());
+            Log.Exception(error);
         }
     }
 
