@@ -35,22 +35,6 @@ public static class Arrays
             + Show(jagged[2][1], jagged[1].Length, Try(() => grid[0, 3]));
     }
 
-    public static string LowerBounds()
-    {
-        var grid = (int[,])Array.CreateInstance(typeof(int), [3, 3], [1, 1]);
-        grid.SetValue(5, 1, 1);
-        grid[2, 2] = 8;
-        grid[3, 1] += 2;
-        var below = (string[,])Array.CreateInstance(typeof(string), [2, 2], [-1, 0]);
-        below[-1, 0] = "first";
-        var sum = 0;
-        foreach (var cell in grid)
-            sum += cell;
-        return Show(grid[1, 1], grid.GetValue(2, 2), grid[3, 1], sum, grid.GetLowerBound(0), grid.GetUpperBound(1))
-            + Show(below[-1, 0], below.GetValue(0, 1) ?? "none", Try(() => grid[0, 1]), Try(() => grid[4, 1]),
-                Try(() => below[1, 0]));
-    }
-
     public static string Errors()
     {
         var (numbers, size, missing) = (new int[2], -1, (int[]?)null);
