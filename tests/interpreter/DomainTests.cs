@@ -9,6 +9,10 @@ public class DomainTests
 
     private readonly LogicDomain _domain = Domains.Load(Image, GeneratedBindings.Find);
 
+    [Fact]
+    public void AnArrayThatCountsFromItsLowerBoundsIsReachedWhereTheRuntimeReachesIt() =>
+        Assert.Equal(Fixture.Bounds.Run(), _domain.Call("Fixture.Bounds", "Run"));
+
     [Theory]
     [InlineData("Pointer", "Refused.Pointer", "pointers")]
     [InlineData("Stack", "Refused.Stack", "stackalloc")]

@@ -9,7 +9,24 @@ public static class HotBehaviourUpdater
 
     public static bool Fails { get; set; }
 
-    public static void HotUpdate() => Trail += Fails ? throw new InvalidOperationException("The frame failed.") : "U";
+    public static bool Spites { get; set; }
+
+    public static void HotUpdate() => Trail += Spites ? throw new Spite()
+        : Fails ? throw new InvalidOperationException("The frame failed.") : "U";
+
+    /// <summary>An exception with no text to give: its message throws, and its text never ends.</summary>
+    private sealed class Spite() : Exception("The frame spited.")
+    {
+        public override string Message => throw new InvalidOperationException("There is no message.");
+
+        public override string ToString()
+        {
+            while (Spites)
+            {
+            }
+            return "";
+        }
+    }
 
     public static void HotFixedUpdate() => Trail += "F";
 }

@@ -45,9 +45,9 @@ internal sealed class BindingSet
                 Bind(method, HostNames.Of(method), call, Bindable.Signature(method));
                 break;
             case FieldInfo field when Bindable.Allows(field):
-                Bind(field, HostNames.Getter(field.Name), Stubs.Read(field), [field.FieldType]);
+                Bind(field, HostNames.Of(field, setter: false), Stubs.Read(field), [field.FieldType]);
                 if (!field.IsInitOnly)
-                    Bind(field, HostNames.Setter(field.Name), Stubs.Write(field), []);
+                    Bind(field, HostNames.Of(field, setter: true), Stubs.Write(field), []);
                 break;
         }
     }

@@ -17,7 +17,8 @@ public static class Log
 
     public static void Error(string? message, EngineObject? context = null) => Write(LogLevel.Error, message, context);
 
-    public static void Exception(Exception error, EngineObject? context = null) => Error(error.ToString(), context);
+    /// <summary>Logs an error caught in a catch block, which this never lets another exception escape.</summary>
+    public static void Exception(Exception error, EngineObject? context = null) => Error(ExceptionText.Of(error), context);
 
     private static void Write(LogLevel level, string? message, EngineObject? context) =>
         Written?.Invoke(new LogEntry(level, message ?? "", context));

@@ -29,14 +29,20 @@ internal static class Elements
             : Converted(type.Element, array, index));
     }
 
-    /// <summary>The position of an element in the run, given its index in each dimension.</summary>
+    /// <summary>
+    /// The position of an element in the run, given its index in each dimension. A dimension may count from another number than
+    /// 0, as one that the host made with lower bounds does.
+    /// </summary>
     public static int Flatten(Array array, ReadOnlySpan<long> slots)
     {
+        if (array.Rank != slots.Length)
+            throw new IndexOutOfRangeException();
         var position = 0;
         for (var dimension = 0; dimension < slots.Length; dimension++)
         {
-            var (index, length) = ((int)slots[dimension], array.GetLength(dimension));
-            position = (uint)index < (uint)length ? position * length + index : throw new IndexOutOfRangeException();
+            var index = (long)(int)slots[dimension] - array.GetLowerBound(dimension);
+            var length = array.GetLength(dimension);
+            position = (ulong)index < (ulong)length ? position * length + (int)index : throw new IndexOutOfRangeException();
         }
         return position;
     }
@@ -57,7 +63,10 @@ internal static class Elements
     {
         var indices = new int[array.Rank];
         for (var dimension = indices.Length - 1; dimension >= 0; dimension--)
+        {
             (position, indices[dimension]) = Math.DivRem(position, array.GetLength(dimension));
+            indices[dimension] += array.GetLowerBound(dimension);
+        }
         return new HostLocation(element, () => array.GetValue(indices), value =>
         {
             var stored = array.GetType().GetElementType()!;

@@ -38,10 +38,15 @@ internal sealed unsafe partial class Machine
             case Op.CopyBack: Crossing.CopyBack((Array?)b.Refs, (Array?)a.Refs); break;
             case Op.Attach: LogicException.Attach(Instance(a.Refs), (Exception)b.Refs!); break;
 
-            default: throw new InvalidProgramException("A method of the logic runs past its end.");
+            case Op.Edge: throw new InvalidProgramException("A method of the logic runs past its end.");
+            default: throw UnknownOperation(ip->Op);
         }
         return ip + 1;
     }
+
+    /// <summary>An operation that neither the dispatch loop nor this path knows: a fault of the interpreter, not of the logic.</summary>
+    private static InvalidOperationException UnknownOperation(Op op) =>
+        new($"The interpreter has no case for its own operation {op} ({(int)op}).");
 
     /// <summary>
     /// Other threads may run the same instruction meanwhile, so it is read and replaced under the links' lock, operand first and

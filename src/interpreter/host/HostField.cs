@@ -6,18 +6,19 @@ namespace Hotshell.Interpreter;
 internal sealed class HostField(LogicModule module, RuntimeType owner, string name, TypeSignature signature)
     : RuntimeField(module, owner, name, signature)
 {
-    private HostMethod? _getter;
-    private HostMethod? _setter;
+    // A damaged image may reach one field both ways, and each way has a signature of its own.
+    private readonly HostMethod?[] _getters = new HostMethod?[2];
+    private readonly HostMethod?[] _setters = new HostMethod?[2];
     private Offsets? _position;
 
     public override Offsets? Position =>
         _position ??= Owner.Layout is { RefSize: 0, RawSize: <= byte.MaxValue } ? Probe() : null;
 
     // A reference to a field does not say whether it is static. Only the instruction does.
-    public HostMethod Getter(bool isStatic) =>
-        _getter ??= new HostMethod(Module, Owner, HostNames.Getter(Name), new MethodSignature(!isStatic, 0, Signature, []), []);
+    public HostMethod Getter(bool isStatic) => _getters[isStatic ? 1 : 0] ??=
+        new HostMethod(Module, Owner, HostNames.Getter(Name), new MethodSignature(!isStatic, 0, Signature, []), []);
 
-    public HostMethod Setter(bool isStatic) => _setter ??= new HostMethod(
+    public HostMethod Setter(bool isStatic) => _setters[isStatic ? 1 : 0] ??= new HostMethod(
         Module, Owner, HostNames.Setter(Name), new MethodSignature(!isStatic, 0, TypeSignature.Void, [Signature]), []);
 
     /// <param name="instance">An object, the <see cref="Address"/> of a struct, or null for a static field.</param>

@@ -37,6 +37,22 @@ internal sealed class HostMethod(
 
     public bool IsFieldAccessor => Name.Contains(':');
 
+    /// <summary>
+    /// False when the host has the member by name but under other signatures only, as a damaged reference may name it. A logic
+    /// method that answers such a reference would be read as the wrong type by whoever calls it through the host.
+    /// </summary>
+    public bool IsUnknownToHost => _isUnknownToHost ??= Owner is HostType { Exists: true } host && !IsFieldAccessor && Refutes(host);
+
+    private bool? _isUnknownToHost;
+
+    private bool Refutes(HostType host)
+    {
+        var views = Array.ConvertAll(TypeArguments, argument => argument.HostView);
+        var name = NameWith(views);
+        var overloads = HostReflection.FindMethods(host.HostView, Name, Parameters.Length, views).ToList();
+        return overloads.Count > 0 && !overloads.Exists(overload => HostNames.Of(overload) == name);
+    }
+
     private HostLink? Search()
     {
         if (Owner is not HostType { Exists: true } host)
@@ -61,9 +77,9 @@ internal sealed class HostMethod(
 
     /// <summary>The name under which <see cref="HostNames"/> knows the member, or its twin with other parameters.</summary>
     public string NameWith(Type[] typeArguments, IEnumerable<string>? parameters = null) => IsFieldAccessor
-        ? Name
-        : HostNames.Method(
-            Name, typeArguments.Select(HostNames.Of), parameters ?? SpeltParameters, Module.Spell(Signature.Result));
+        ? HostNames.Field(Name, Module.Spell(Parameters.Length == 0 ? Signature.Result : Signature.Parameters[0]), IsStatic)
+        : HostNames.Method(Name, typeArguments.Select(HostNames.Of), parameters ?? SpeltParameters,
+            IsConstructor ? "" : Module.Spell(Signature.Result), IsStatic);
 
     private RuntimeType AsTheHostSees(TypeSignature signature, GenericContext context) =>
         Module.Resolve(signature, context) switch

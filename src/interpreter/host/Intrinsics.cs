@@ -81,20 +81,20 @@ internal static partial class Intrinsics
 
     private static HostBinding? OfEnum(HostMethod method) => method.NameWith([]) switch
     {
-        "GetValues(System.Type)" => static (in c) => c.Return(ValuesOf(c.Get<Type>(0))),
-        "GetNames(System.Type)" => static (in c) => c.Return(c.Get<Type>(0).GetEnumNames()),
-        "GetName(System.Type,System.Object)" => static (in c) => c.Return(c.Get<Type>(0).GetEnumName(c.Get<object>(1))),
-        "IsDefined(System.Type,System.Object)" => static (in c) => c.Return(c.Get<Type>(0).IsEnumDefined(c.Get<object>(1))),
-        "ToString(System.String)" => static (in c) => c.Return(c.Get<IFormattable>(0).ToString(c.Get<string>(1), null)),
-        "CompareTo(System.Object)" => static (in c) => c.Return(c.Get<IComparable>(0).CompareTo(c.Get<object>(1))),
-        "HasFlag(System.Enum)" => static (in c) => c.Return(HasFlag(c.Get<object>(0), c.Get<object>(1))),
-        "Parse(System.Type,System.String,System.Boolean)" =>
+        "static GetValues(System.Type):System.Array" => static (in c) => c.Return(ValuesOf(c.Get<Type>(0))),
+        "static GetNames(System.Type):System.String[]" => static (in c) => c.Return(c.Get<Type>(0).GetEnumNames()),
+        "static GetName(System.Type,System.Object):System.String" => static (in c) => c.Return(c.Get<Type>(0).GetEnumName(c.Get<object>(1))),
+        "static IsDefined(System.Type,System.Object):System.Boolean" => static (in c) => c.Return(c.Get<Type>(0).IsEnumDefined(c.Get<object>(1))),
+        "ToString(System.String):System.String" => static (in c) => c.Return(c.Get<IFormattable>(0).ToString(c.Get<string>(1), null)),
+        "CompareTo(System.Object):System.Int32" => static (in c) => c.Return(c.Get<IComparable>(0).CompareTo(c.Get<object>(1))),
+        "HasFlag(System.Enum):System.Boolean" => static (in c) => c.Return(HasFlag(c.Get<object>(0), c.Get<object>(1))),
+        "static Parse(System.Type,System.String,System.Boolean):System.Object" =>
             static (in c) => c.Return(ParseEnum(c.Get<Type>(0), c.Get<string>(1), c.Get<bool>(2))
                 ?? throw NoSuchName(c.Get<string>(1))),
-        "TryParse(System.Type,System.String,System.Boolean,System.Object&)" =>
+        "static TryParse(System.Type,System.String,System.Boolean,System.Object&):System.Boolean" =>
             static (in c) => c.Return(
                 (c.Ref<object?>(3) = ParseEnum(c.Get<Type>(0), c.Get<string>(1), c.Get<bool>(2))) is not null),
-        _ when method is { Name: nameof(Enum.ToObject), Parameters: [_, var number] } =>
+        _ when method is { Name: nameof(Enum.ToObject), IsStatic: true, Parameters: [_, var number] } =>
             (in c) => c.Return(ToEnum(c.Get<Type>(0), Values.Box(number, c.Argument(1))!)),
         _ => null,
     };

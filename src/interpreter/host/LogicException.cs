@@ -17,6 +17,12 @@ public sealed class LogicException : Exception, IAdaptorObject
 
     internal string BaseMessage => base.Message;
 
+    /// <summary>
+    /// The logic's class and the message that it gave its base constructor, found without running logic code, whose message
+    /// and text may throw or never end.
+    /// </summary>
+    public string Headline => $"{ILInstance.Type}: {BaseMessage}";
+
     public override string ToString() => ILInstance.ToString() ?? "";
 
     /// <summary>

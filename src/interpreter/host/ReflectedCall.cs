@@ -108,7 +108,7 @@ internal sealed class ReflectedCall(
     private static Func<object?, object?[], object?>? FieldAccessor(HostMethod accessor, Type owner)
     {
         if (HostReflection.FindField(owner, accessor.Name.Split(':', 2)[1]) is not { } field
-            || field.IsStatic != accessor.IsStatic)
+            || HostNames.Of(field, setter: accessor.Parameters.Length > 0) != accessor.NameWith([]))
             return null;
         return accessor.Parameters.Length == 0 ? (target, _) => field.GetValue(target) : field.IsInitOnly ? null : Set;
 

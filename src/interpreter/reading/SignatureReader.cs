@@ -17,6 +17,12 @@ internal struct SignatureReader(BlobReader blob)
         var header = _blob.ReadSignatureHeader();
         if (header.Kind != SignatureKind.Method)
             throw new BadImageFormatException("A method has the signature of something else.");
+        // The compiler never writes this, and a receiver among the parameters would be counted twice.
+        // A function of native code is reached only through a pointer, which the interpreter refuses.
+        if (header.CallingConvention is not (SignatureCallingConvention.Default or SignatureCallingConvention.VarArgs))
+            throw new BadImageFormatException($"A method has the calling convention {header.CallingConvention}.");
+        if (header.HasExplicitThis)
+            throw new BadImageFormatException("A method signature names its receiver explicitly.");
         var arity = header.IsGeneric ? _blob.ReadCompressedInteger() : 0;
         var count = ReadCount();
         return new MethodSignature(header.IsInstance, arity, ReadType(depth), ReadTypes(count, depth));
@@ -24,7 +30,8 @@ internal struct SignatureReader(BlobReader blob)
 
     public TypeSignature ReadField()
     {
-        _blob.ReadSignatureHeader();
+        if (_blob.ReadSignatureHeader().Kind != SignatureKind.Field)
+            throw new BadImageFormatException("A field has the signature of something else.");
         return ReadType();
     }
 

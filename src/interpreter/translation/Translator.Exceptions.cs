@@ -25,6 +25,7 @@ internal sealed partial class Translator
     /// <summary>Runs the finally blocks of the try blocks that the branch leaves, inner ones first.</summary>
     private void LeaveRegions(int target)
     {
+        CheckLeave(target);
         _stack.Reset();
         foreach (var (index, region) in _regions.Index())
         {
@@ -33,6 +34,26 @@ internal sealed partial class Translator
         }
         Jump(target);
     }
+
+    /// <summary>
+    /// Refuses what .NET refuses: a leave that goes nowhere, which would spin for ever, one into a handler, and one into a try
+    /// block that it is not already in, past the block's entry.
+    /// </summary>
+    private void CheckLeave(int target)
+    {
+        if (target == Current.Offset)
+            throw new InvalidProgramException("A leave goes back to itself.");
+        foreach (var region in _regions)
+        {
+            var intoTry = InTry(region, target) && !InTry(region, Current.Offset) && target != region.TryOffset;
+            if (intoTry || (InHandlerOrFilter(region, target) && !InHandlerOrFilter(region, Current.Offset)))
+                throw new InvalidProgramException("A leave goes into a block from outside it.");
+        }
+    }
+
+    private static bool InHandlerOrFilter(ExceptionRegion region, int offset) =>
+        offset >= (region.Kind == ExceptionRegionKind.Filter ? region.FilterOffset : region.HandlerOffset)
+            && offset < HandlerEnd(region);
 
     private void EndFilter()
     {

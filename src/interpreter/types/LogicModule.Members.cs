@@ -68,8 +68,11 @@ internal sealed partial class LogicModule
         if (owner is not LogicType logic)
             return Amendment(owner, name, signature, arguments)
                 ?? (RuntimeMethod)new HostMethod(this, owner, name, signature, arguments);
+        // As on .NET, a reference matches a method only with its whole signature, whether it is static included.
         return logic.FindMethod(name, signature.Parameters.Select(Spell).ToArray(), Spell(signature.Result), arguments)
-            ?? throw new MissingMethodException($"The interpreter finds no method {name} in {owner}.");
+            is { } found && found.HasThis == signature.HasThis && found.Signature.Arity == signature.Arity
+            ? found
+            : throw new MissingMethodException($"The interpreter finds no method {name} in {owner}.");
     }
 
     private LogicMethod? Amendment(RuntimeType owner, string name, MethodSignature signature, RuntimeType[] arguments)

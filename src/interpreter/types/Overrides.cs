@@ -17,6 +17,8 @@ internal sealed class Overrides(LogicType type)
             new Slot(declared.Owner, declared.Name, declared.Parameters, declared.TypeArguments, declared as LogicMethod));
         if (method is not null && (method.HasThis != declared.HasThis || method.Shape != declared.Shape))
             throw new InvalidProgramException($"{method} does not fit {declared}.");
+        if (method is not null && declared is HostMethod { IsUnknownToHost: true })
+            throw new MissingMethodException($"The host has no method {declared}.");
         return _found[declared] = method;
     }
 

@@ -27,6 +27,9 @@ public abstract class RuntimeType
 
     internal RuntimeType[] Arguments { get; }
 
+    /// <summary>How many levels of type arguments the type is made of.</summary>
+    internal int Nesting { get; set; }
+
     internal Layout Layout => _layout ?? MeasureOnce();
 
     internal Kind Kind => Layout.Kind;

@@ -5,6 +5,12 @@ internal sealed class TypeSystem
 {
     private const int MaxDepth = 100;
 
+    /// <summary>
+    /// How deeply type arguments may nest. Logic that recurses through ever larger instances would otherwise spend time and
+    /// memory on the names of each, in proportion to its depth, long before its calls reach their own limit.
+    /// </summary>
+    private const int MaxNesting = 256;
+
     private readonly Dictionary<Instantiation, RuntimeType> _known = [];
     /// <summary>How far the calling thread has descended; each walk is one thread's own.</summary>
     [ThreadStatic]
@@ -120,8 +126,13 @@ internal sealed class TypeSystem
         var key = new Instantiation(definition, arguments);
         lock (Domain.Loading)
         {
-            if (!_known.TryGetValue(key, out var type))
-                _known[key] = type = create();
+            if (_known.TryGetValue(key, out var type))
+                return (T)type;
+            var nesting = arguments.Length == 0 ? 0 : 1 + arguments.Max(argument => argument.Nesting);
+            if (nesting > MaxNesting)
+                throw new InsufficientExecutionStackException("The type arguments of the logic are nested too deeply.");
+            _known[key] = type = create();
+            type.Nesting = nesting;
             return (T)type;
         }
     }

@@ -39,6 +39,27 @@ public sealed class CallInTests
     });
 
     [Fact]
+    public async Task AnErrorWhoseMessageThrowsAndWhoseTextNeverEndsIsLoggedWithoutEither()
+    {
+        var run = Task.Run(() => Fresh.Run(() =>
+        {
+            using var game = TestLogic.Start();
+            HotUpdater.Begin();
+
+            TestLogic.Call("HotBehaviourUpdater", "set_Spites", true);
+            game.Step();
+            TestLogic.Call("HotBehaviourUpdater", "set_Spites", false);
+            game.Step();
+
+            Assert.Contains("HotBehaviourUpdater+Spite: The frame spited.", Assert.Single(game.TakeErrors()));
+            Assert.EndsWith("U", (string)TestLogic.Call("HotBehaviourUpdater", "get_Trail")!);
+        }));
+
+        // Were the log to ask the logic for the text, the frame would never end.
+        await run.WaitAsync(TimeSpan.FromMinutes(1));
+    }
+
+    [Fact]
     public void OnePumpRunsThroughErrorsAndSceneLoads() => Fresh.Run(() =>
     {
         using var game = TestLogic.Start();

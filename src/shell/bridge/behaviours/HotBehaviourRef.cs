@@ -123,7 +123,7 @@ public sealed partial class HotBehaviourRef : Component
         }
         catch (Exception error)
         {
-            Log.Error($"error! gameObject: {Name}, method: {name}, behaviour: {hotBehaviourName}， errmsg：{error}", SceneObject);
+            Log.Error($"error! gameObject: {Name}, method: {name}, behaviour: {hotBehaviourName}， errmsg：{ExceptionText.Of(error)}", SceneObject);
         }
     }
 }

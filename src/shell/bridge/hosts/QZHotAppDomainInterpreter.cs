@@ -1,4 +1,5 @@
 using Hotshell.Interpreter;
+using Hotshell.Engine;
 
 namespace Hotshell.Bridge;
 
@@ -19,6 +20,7 @@ public sealed class QZHotAppDomainInterpreter(
         // The game link's socket threads call in while the main thread may be in the logic: the two take turns, while the
         // threads and tasks that the logic starts for itself run at once with it.
         _domain = new LogicDomain { KeepHostCallsApart = true };
+        ExceptionText.Headline = static error => (error as LogicException)?.Headline;
         _domain.Load(loadRst.OpenImage(), loadRst.OpenSymbols());
         InitializeInterpreter(_domain);
     }

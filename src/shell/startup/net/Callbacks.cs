@@ -17,7 +17,7 @@ internal static class Callbacks
             if (log is null)
                 Log.Exception(error);
             else
-                log(error.ToString());
+                log(ExceptionText.Of(error));
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class TcpModule
         }
         catch (Exception error)
         {
-            Log.Error(error.ToString());
+            Log.Exception(error);
         }
     }
 
