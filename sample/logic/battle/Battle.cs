@@ -4,12 +4,19 @@ namespace AmberPlains;
 public sealed class Battle : ScreenView
 {
     private const int MostGenerals = 3;
+    private const float DamageSeconds = 0.7f;
 
     private SceneObject _field = null!;
     private Lens _lens = null!;
     private Army _ours = null!;
     private Army _theirs = null!;
     private bool _isWon;
+
+    /// <summary>
+    /// Each unit's number while it rises. Blows that land meanwhile add to it, so that a melee shows one number a unit and not
+    /// a heap of them.
+    /// </summary>
+    private readonly Dictionary<Unit, (SceneObject Number, int Total, float Until)> _damage = [];
 
     public void Awake()
     {
@@ -86,14 +93,26 @@ public sealed class Battle : ScreenView
 
     private void ShowDamage(Unit victim, int damage)
     {
-        var number = QZResources.Load<SceneObject>("Battle/Damage")!.Instantiate(Part<Transform>("damage"));
-        var family = victim.IsOurs ? TextType.Normal : TextType.Battle;
-        number.GetComponent<DigitContent>()!
-            .SetText(family, fontSize: 22 + damage / 4f, space: -4, DigitContent.PivotType.Center, Color.White, $"-{damage}");
+        if (_damage.TryGetValue(victim, out var rising) && rising.Until > Time.Now && rising.Number.Exists)
+        {
+            _damage[victim] = rising with { Total = rising.Total + damage };
+            Write(rising.Number, victim, rising.Total + damage);
+            return;
+        }
 
+        var number = QZResources.Load<SceneObject>("Battle/Damage")!.Instantiate(Part<Transform>("damage"));
+        Write(number, victim, damage);
         var place = _lens.ToInterface(victim.Position + 2.5f * Vector3.UnitY);
         number.Transform.LocalPosition = place;
-        number.Transform.TweenLocalY(place.Y + 50, 0.7f);
-        number.Destroy(0.7f);
+        number.Transform.TweenLocalY(place.Y + 50, DamageSeconds);
+        number.Destroy(DamageSeconds);
+        _damage[victim] = (number, damage, (float)Time.Now + DamageSeconds);
+    }
+
+    private static void Write(SceneObject number, Unit victim, int damage)
+    {
+        var family = victim.IsOurs ? TextType.Normal : TextType.Battle;
+        number.GetComponent<DigitContent>()!
+            .SetText(family, fontSize: 22 + Math.Min(damage, 120) / 4f, space: -4, DigitContent.PivotType.Center, Color.White, $"-{damage}");
     }
 }

@@ -77,7 +77,8 @@ public sealed class WindowShapeJourneys : IDisposable
     {
         // The rules of the lobby's bands, from the design's top and bottom edges.
         const float TopRule = 360 - 308, BottomRule = 360 - 276;
-        var column = shape.Width / 2;
+        // Right of the gold in the bottom bar and left of the shop, where no news is long enough to reach in the top one.
+        var column = (int)shape.ToPixel(new Vector2(260, 0)).X;
         var (top, bottom) = (RuleFrom(shape.Height - 1, -1), RuleFrom(0, 1));
         var isInkAtEdges = new[] { 0.05f, 0.3f, 0.5f, 0.7f, 0.95f }.Select(share => (int)(share * (shape.Width - 1)))
             .All(x => IsInk(seen[x, 0]) && IsInk(seen[x, shape.Height - 1]));
