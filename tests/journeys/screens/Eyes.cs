@@ -15,11 +15,15 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
 
     public WindowShape Shape { get; private set; } = new(1280, 720);
 
-    /// <summary>Takes the shape, and waits until the client has drawn the whole window at it.</summary>
+    /// <summary>
+    /// Takes the shape, and waits until the client has drawn the whole window at it. The window first becomes smaller than any
+    /// shape, so that its far corners are blank until the client has drawn a frame of the new size.
+    /// </summary>
     public void Take(WindowShape shape)
     {
         Shape = shape;
-        display.Drive("search", "--name", "Hotshell", "windowmove", "0", "0", "windowsize", $"{shape.Width}", $"{shape.Height}");
+        display.Drive("search", "--name", "Hotshell", "windowmove", "0", "0", "windowsize", "320", "200");
+        display.Drive("search", "--name", "Hotshell", "windowsize", $"{shape.Width}", $"{shape.Height}");
         client.WaitFor($"the window drawn at {shape}", () =>
         {
             var seen = Look();

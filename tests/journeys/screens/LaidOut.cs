@@ -15,18 +15,30 @@ public static class LaidOut
     private static readonly Lock OneGameAtATime = new();
 
     /// <summary>Each active button of a template of the game's content, with its area in interface space.</summary>
-    public static IReadOnlyList<(string Name, Rect Area)> ButtonsOf(string template, WindowShape shape) =>
-        Measure(shape, () => Resources.Load<SceneObject>(template)!.Instantiate());
+    /// <param name="shown">A part that the logic shows, such as the frame of a dialog, which is shown for the purpose.</param>
+    public static IReadOnlyList<(string Name, Rect Area)> ButtonsOf(string template, WindowShape shape, string? shown = null) =>
+        Measure(shape, () =>
+        {
+            var screen = Resources.Load<SceneObject>(template)!.Instantiate();
+            if (shown is not null)
+                Show(screen.Transform.FindChildRecursive(shown)!);
+            return screen;
+        });
 
     /// <summary>The same for a panel of a scene, which is shown for the purpose.</summary>
     public static IReadOnlyList<(string Name, Rect Area)> ButtonsIn(string scene, string panel, WindowShape shape) =>
         Measure(shape, () =>
         {
             var found = Scenes.LoadNow(scene).Roots.Select(root => root.Transform.FindChildRecursive(panel)).First(part => part is not null)!;
-            for (var above = found; above is not null; above = above.Parent)
-                above.SceneObject.SetActive(true);
+            Show(found);
             return found.SceneObject;
         });
+
+    private static void Show(Transform part)
+    {
+        for (var above = part; above is not null; above = above.Parent)
+            above.SceneObject.SetActive(true);
+    }
 
     private static List<(string, Rect)> Measure(WindowShape shape, Func<SceneObject> load)
     {

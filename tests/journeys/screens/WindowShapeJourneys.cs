@@ -50,7 +50,7 @@ public sealed class WindowShapeJourneys : IDisposable
         });
 
         _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
-        EachShape("shop", () => PressEach(LaidOut.ButtonsOf("Lobby/Shop", _eyes.Shape)));
+        EachShape("shop", () => PressEach(LaidOut.ButtonsOf("Lobby/Shop", _eyes.Shape, "Frame")));
         _eyes.Press("Escape");
 
         _eyes.ClickUntil(Find("Lobby/Lobby", "Gallery"), "Gallery: Motion");
@@ -60,13 +60,13 @@ public sealed class WindowShapeJourneys : IDisposable
         _eyes.ClickUntil(Find("Lobby/Lobby", "March"), "Battle: Form up!");
         _eyes.Press("Escape");
         _client.WaitFor("Battle: paused");
-        EachShape("pause", () => PressEach(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape)));
-        _eyes.ClickUntil(Find("Battle/Pause", "FightOn"), "Battle: resumed");
+        EachShape("pause", () => PressEach(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame")));
+        _eyes.ClickUntil(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame").First(b => b.Name == "FightOn").Area.Center, "Battle: resumed");
         EachShape("battle", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape)));
 
         _client.WaitFor("Battle: won");
-        EachShape("victory", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape).Where(b => b.Name != "Pause")));
-        _eyes.ClickUntil(Find("Battle/Battle", "Spoils"), "victories 1");
+        EachShape("victory", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape, "Result").Where(b => b.Name != "Pause")));
+        _eyes.ClickUntil(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape, "Result").First(b => b.Name == "Spoils").Area.Center, "victories 1");
 
         _client.Quit();
         Assert.Empty(_client.Errors);
