@@ -62,6 +62,17 @@ public class QZSDKLoginFloatWindow : Component
         btnForget?.SetActive(hasPassword);
     }
 
+    /// <summary>
+    /// While one of its buttons' flows shows its screen over the window, the window keeps out of sight, so that its frame and
+    /// its close button do not show through the shade around the smaller screen. It stays open meanwhile.
+    /// </summary>
+    protected override void Update()
+    {
+        var isCovered = QZSDKUIManager.inst is { Exists: true } flow && flow.SceneObject.ActiveInHierarchy;
+        for (var index = 0; index < Transform.ChildCount; index++)
+            Transform.GetChild(index).SceneObject.SetActive(!isCovered);
+    }
+
     /// <summary>In the tip line's own colour, that of an error.</summary>
     public void AlertTips(string tips)
     {
