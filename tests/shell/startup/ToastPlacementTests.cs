@@ -34,12 +34,14 @@ public sealed class ToastPlacementTests : IDisposable
             $"Something else takes a click on Pause, at {pauseArea.Center}.");
 
         var news = lobby.Transform.FindChildRecursive("News")!.SceneObject.GetComponent<LabelWidget>()!.WorldArea;
+        var roster = lobby.Transform.FindChildRecursive("Roster/Panel")!.SceneObject.GetComponent<SpriteWidget>()!.WorldArea;
         var notice = QZSDKLoginAlertInfo.inst!.goContent.GetComponent<CanvasRect>()!.WorldRect;
         var toast = mini.bg2.GetComponent<SpriteWidget>()!.WorldArea;
         foreach (var (name, area) in new[] { ("notice", notice), ("toast", toast) })
         {
             Assert.False(area.Overlaps(news), $"The {name} at {area} lies over the news line at {news}.");
             Assert.False(area.Overlaps(pauseArea), $"The {name} at {area} lies over Pause at {pauseArea}.");
+            Assert.False(name == "notice" && area.Overlaps(roster), $"The notice at {area} lies over the generals at {roster}.");
             Assert.True(area.Top <= InterfaceSpace.Size.Y / 2, $"The {name} at {area} is off the top of the screen.");
         }
         _game.TakeErrors();
