@@ -35,15 +35,28 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
 
     public void Click(Vector2 point) => display.Drive([.. MoveTo(point), "click", "1"]);
 
-    /// <summary>Clicks until the text is logged, for a control that may still be on its way in.</summary>
-    public void ClickUntil(Vector2 point, string text) =>
+    /// <summary>Clicks until the text is logged once more, for a control that may still be on its way in.</summary>
+    public void ClickUntil(Vector2 point, string text)
+    {
+        var before = Count(text);
         client.WaitFor($"\"{text}\" after a click at {point}", () =>
         {
             Click(point);
-            return client.HasLogged(text);
+            return Count(text) > before;
         });
+    }
+
+    /// <summary>Presses the key, and waits until the text is logged once more.</summary>
+    public void Press(string key, string text)
+    {
+        var before = Count(text);
+        display.Drive("key", key);
+        client.WaitFor($"\"{text}\" after {key}", () => Count(text) > before);
+    }
 
     public void Press(string key) => display.Drive("key", key);
+
+    private int Count(string text) => client.Log.Count(line => line.Contains(text));
 
     /// <summary>
     /// Presses the button's middle and waits for it to look pressed, then lets go off the window, which makes no click of it.
@@ -58,7 +71,9 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
         display.Drive("mousemove", $"{Aside.X}", $"{Aside.Y}");
         // The middle, where the caption is: a link is nothing but its caption.
         var middle = new Rect(pixels.Center - pixels.Size / 4, pixels.Size / 2);
+        // A dialog's buttons may still be popping in.
         var atRest = Brightness(Look(), middle);
+        client.WaitFor($"{name} at rest", () => Math.Abs(atRest - (atRest = Brightness(Look(), middle))) < 0.02f * atRest);
         display.Drive([.. MoveTo(area.Center), "mousedown", "1"]);
         client.WaitFor($"{name} pressed in a window of {Shape}", () => Brightness(Look(), middle) < 0.95f * atRest);
         // Let go on the window's corner, which is not the button, so this is no click.

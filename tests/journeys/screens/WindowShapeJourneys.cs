@@ -49,20 +49,29 @@ public sealed class WindowShapeJourneys : IDisposable
             PressEach(LaidOut.ButtonsOf("Lobby/Lobby", _eyes.Shape));
         });
 
-        _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
-        EachShape("shop", () => PressEach(LaidOut.ButtonsOf("Lobby/Shop", _eyes.Shape, "Frame")));
-        _eyes.Press("Escape");
+        // A dialog is opened at each shape, since its blurred picture of the screen is taken as it opens.
+        EachShape(screen: null, () =>
+        {
+            _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
+            PressEach(LaidOut.ButtonsOf("Lobby/Shop", _eyes.Shape, "Frame"));
+            _eyes.Keep("shop");
+            _eyes.Press("Escape");
+        });
 
         _eyes.ClickUntil(Find("Lobby/Lobby", "Gallery"), "Gallery: Motion");
         EachShape("gallery", () => PressEach(LaidOut.ButtonsOf("Gallery/Gallery", _eyes.Shape)));
         _eyes.Press("Escape");
 
         _eyes.ClickUntil(Find("Lobby/Lobby", "March"), "Battle: Form up!");
-        _eyes.Press("Escape");
-        _client.WaitFor("Battle: paused");
-        EachShape("pause", () => PressEach(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame")));
-        _eyes.ClickUntil(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame").First(b => b.Name == "FightOn").Area.Center, "Battle: resumed");
         EachShape("battle", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape)));
+        EachShape(screen: null, () =>
+        {
+            _eyes.Press("Escape", "Battle: paused");
+            var buttons = LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame");
+            PressEach(buttons);
+            _eyes.Keep("pause");
+            _eyes.ClickUntil(buttons.First(b => b.Name == "FightOn").Area.Center, "Battle: resumed");
+        });
 
         _client.WaitFor("Battle: won");
         EachShape("victory", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape, "Result").Where(b => b.Name != "Pause")));
@@ -103,12 +112,14 @@ public sealed class WindowShapeJourneys : IDisposable
 
     private static int Brightness(Color32 pixel) => pixel.R + pixel.G + pixel.B;
 
-    private void EachShape(string screen, Action check)
+    /// <param name="screen">The name of the picture to keep; none for a check that opens what it shows, and keeps its own.</param>
+    private void EachShape(string? screen, Action check)
     {
         foreach (var shape in WindowShape.All)
         {
             _eyes.Take(shape);
-            _eyes.Keep(screen);
+            if (screen is not null)
+                _eyes.Keep(screen);
             check();
         }
         _eyes.Take(new WindowShape(1280, 720));
