@@ -59,7 +59,7 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
     private int Count(string text) => client.Log.Count(line => line.Contains(text));
 
     /// <summary>
-    /// Presses the button's middle and waits for it to look pressed, then lets go off the window, which makes no click of it.
+    /// Presses the button's middle and waits for it to show the pointer, then lets go elsewhere, which makes no click of it.
     /// So the button lies in the window and nothing over it takes the pointer.
     /// </summary>
     public void PressAndLetGo(string name, Rect area)
@@ -69,16 +69,25 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
             $"{name} lies at {pixels}, outside a window of {Shape}.");
 
         display.Drive("mousemove", $"{Aside.X}", $"{Aside.Y}");
-        // The middle, where the caption is: a link is nothing but its caption.
+
+        // The middle, where the caption is: a link is nothing but its caption. A dialog's buttons may still be popping in.
         var middle = new Rect(pixels.Center - pixels.Size / 4, pixels.Size / 2);
-        // A dialog's buttons may still be popping in.
         var atRest = Brightness(Look(), middle);
         client.WaitFor($"{name} at rest", () => Math.Abs(atRest - (atRest = Brightness(Look(), middle))) < 0.02f * atRest);
         display.Drive([.. MoveTo(area.Center), "mousedown", "1"]);
-        client.WaitFor($"{name} pressed in a window of {Shape}", () => Brightness(Look(), middle) < 0.95f * atRest);
+        try
+        {
+            // Under the pointer and held down, it looks lit or pressed: either shows that the pointer has reached it.
+            client.WaitFor($"{name} pressed in a window of {Shape}", () => Math.Abs(Brightness(Look(), middle) - atRest) > 0.05f * atRest);
+        }
+        catch (InvalidOperationException)
+        {
+            Keep($"unpressed-{name}");
+            throw;
+        }
         // Let go on the window's corner, which is not the button, so this is no click.
         display.Drive("mousemove", "1", "1", "mouseup", "1", "mousemove", $"{Aside.X}", $"{Aside.Y}");
-        client.WaitFor($"{name} at rest again", () => Brightness(Look(), middle) > 0.97f * atRest);
+        client.WaitFor($"{name} at rest again", () => Math.Abs(Brightness(Look(), middle) - atRest) < 0.03f * atRest);
     }
 
     /// <summary>With HOTSHELL_SCREENSHOTS naming a folder, leaves a picture of the window there.</summary>

@@ -43,11 +43,6 @@ public sealed class WindowShapeJourneys : IDisposable
 
         _eyes.ClickUntil(FindIn("Login", "Guest"), "Lobby: gold 500");
         Dismiss("QZSDKLoginPrefabs/QZSDKLoginAlertGuestMode", "Cancel");
-        EachShape("lobby", () =>
-        {
-            _client.WaitFor($"the lobby's bars on the edges of {_eyes.Shape}", () => BarsKeepToTheEdges(_eyes.Look(), _eyes.Shape));
-            PressEach(LaidOut.ButtonsOf("Lobby/Lobby", _eyes.Shape));
-        });
 
         // A dialog is opened at each shape, since its blurred picture of the screen is taken as it opens.
         EachShape(screen: null, () =>
@@ -62,20 +57,29 @@ public sealed class WindowShapeJourneys : IDisposable
         EachShape("gallery", () => PressEach(LaidOut.ButtonsOf("Gallery/Gallery", _eyes.Shape)));
         _eyes.Press("Escape");
 
+        // Escape closes the pause and opens it again at each shape, which lets the battle go on for no more than a frame.
         _eyes.ClickUntil(Find("Lobby/Lobby", "March"), "Battle: Form up!");
-        EachShape("battle", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape)));
+        _eyes.Press("Escape", "Battle: paused");
         EachShape(screen: null, () =>
         {
+            _eyes.Press("Escape", "Battle: resumed");
             _eyes.Press("Escape", "Battle: paused");
-            var buttons = LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame");
-            PressEach(buttons);
+            PressEach(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame"));
             _eyes.Keep("pause");
-            _eyes.ClickUntil(buttons.First(b => b.Name == "FightOn").Area.Center, "Battle: resumed");
         });
+        _eyes.ClickUntil(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame").First(b => b.Name == "FightOn").Area.Center, "Battle: resumed");
+        EachShape("battle", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape)));
 
         _client.WaitFor("Battle: won");
         EachShape("victory", () => PressEach(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape, "Result").Where(b => b.Name != "Pause")));
         _eyes.ClickUntil(LaidOut.ButtonsOf("Battle/Battle", _eyes.Shape, "Result").First(b => b.Name == "Spoils").Area.Center, "victories 1");
+
+        // Back from the battle, with nothing over the lobby.
+        EachShape("lobby", () =>
+        {
+            _client.WaitFor($"the lobby's bars on the edges of {_eyes.Shape}", () => BarsKeepToTheEdges(_eyes.Look(), _eyes.Shape));
+            PressEach(LaidOut.ButtonsOf("Lobby/Lobby", _eyes.Shape));
+        });
 
         _client.Quit();
         Assert.Empty(_client.Errors);

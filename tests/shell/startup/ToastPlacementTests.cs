@@ -43,6 +43,7 @@ public sealed class ToastPlacementTests : IDisposable
             Assert.False(area.Overlaps(pauseArea), $"The {name} at {area} lies over Pause at {pauseArea}.");
             Assert.False(name == "notice" && area.Overlaps(roster), $"The notice at {area} lies over the generals at {roster}.");
             Assert.True(area.Top <= InterfaceSpace.Size.Y / 2, $"The {name} at {area} is off the top of the screen.");
+            Assert.True(name != "notice" || area.Top >= InterfaceSpace.Size.Y / 2 - 110, $"The notice at {area} has left the top.");
         }
         _game.TakeErrors();
     }
