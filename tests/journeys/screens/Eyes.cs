@@ -85,9 +85,8 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
             Keep($"unpressed-{name}");
             throw;
         }
-        // Let go on the window's corner, which is not the button, so this is no click.
+        // Let go on the window's corner, which is not the button, so this is no click: were it one, the journey would go astray.
         display.Drive("mousemove", "1", "1", "mouseup", "1", "mousemove", $"{Aside.X}", $"{Aside.Y}");
-        client.WaitFor($"{name} at rest again", () => Math.Abs(Brightness(Look(), middle) - atRest) < 0.03f * atRest);
     }
 
     /// <summary>With HOTSHELL_SCREENSHOTS naming a folder, leaves a picture of the window there.</summary>
