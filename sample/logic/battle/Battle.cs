@@ -4,12 +4,19 @@ namespace AmberPlains;
 public sealed class Battle : ScreenView
 {
     private const int MostGenerals = 3;
+    private const float DamageSeconds = 0.7f;
 
     private SceneObject _field = null!;
     private Lens _lens = null!;
     private Army _ours = null!;
     private Army _theirs = null!;
     private bool _isWon;
+
+    /// <summary>
+    /// The numbers still rising. A blow that lands near one of them on the same side adds to it, so that a melee shows a few
+    /// numbers that can be read rather than a heap of them.
+    /// </summary>
+    private readonly List<Rising> _damage = [];
 
     public void Awake()
     {
@@ -86,14 +93,37 @@ public sealed class Battle : ScreenView
 
     private void ShowDamage(Unit victim, int damage)
     {
-        var number = QZResources.Load<SceneObject>("Battle/Damage")!.Instantiate(Part<Transform>("damage"));
-        var family = victim.IsOurs ? TextType.Normal : TextType.Battle;
-        number.GetComponent<DigitContent>()!
-            .SetText(family, fontSize: 22 + damage / 4f, space: -4, DigitContent.PivotType.Center, Color.White, $"-{damage}");
-
+        const float Apart = 70;
         var place = _lens.ToInterface(victim.Position + 2.5f * Vector3.UnitY);
+        _damage.RemoveAll(rising => rising.Until <= Time.Now || !rising.Number.Exists);
+        if (_damage.Find(rising => rising.IsOurs == victim.IsOurs && Vector3.Distance(rising.Place, place) < Apart) is { } near)
+        {
+            near.Total += damage;
+            Write(near.Number, victim.IsOurs, near.Total);
+            return;
+        }
+
+        var number = QZResources.Load<SceneObject>("Battle/Damage")!.Instantiate(Part<Transform>("damage"));
+        Write(number, victim.IsOurs, damage);
         number.Transform.LocalPosition = place;
-        number.Transform.TweenLocalY(place.Y + 50, 0.7f);
-        number.Destroy(0.7f);
+        number.Transform.TweenLocalY(place.Y + 50, DamageSeconds);
+        number.Destroy(DamageSeconds);
+        _damage.Add(new Rising(number, victim.IsOurs, place, Time.Now + DamageSeconds) { Total = damage });
+    }
+
+    private static void Write(SceneObject number, bool isOurs, int damage)
+    {
+        var family = isOurs ? TextType.Normal : TextType.Battle;
+        number.GetComponent<DigitContent>()!.SetText(
+            family, fontSize: 22 + Math.Min(damage, 120) / 4f, space: -4, DigitContent.PivotType.Center, Color.White, $"-{damage}");
+    }
+
+    private sealed class Rising(SceneObject number, bool isOurs, Vector3 place, double until)
+    {
+        public SceneObject Number { get; } = number;
+        public bool IsOurs { get; } = isOurs;
+        public Vector3 Place { get; } = place;
+        public double Until { get; } = until;
+        public int Total { get; set; }
     }
 }

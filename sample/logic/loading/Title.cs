@@ -18,5 +18,5 @@ public sealed class Title : ScreenView
         Screens.Open("Title/Title");
     }
 
-    public override void OnBack() { }
+    public override void OnBack() => Screens.AskToQuit();
 }

@@ -45,7 +45,7 @@ public sealed class Lobby : ScreenView
 
     public void OnClickLogOut() => QZSDK.Logout();
 
-    public override void OnBack() { }
+    public override void OnBack() => Screens.AskToQuit();
 
     private void ShowRecord(Player player)
     {

@@ -36,6 +36,16 @@ public static class Screens
         SetTopActive(true);
     }
 
+    /// <summary>What Escape does where there is nothing to go back to: asks first, and a second Escape takes the question back.</summary>
+    public static void AskToQuit()
+    {
+        var box = AlertBox.GetInstance();
+        if (box.SceneObject.ActiveSelf)
+            box.OnClickEscape();
+        else
+            AlertManager.ShowModal(Texts.Of("Leave Amber Plains?"), () => Application.Quit());
+    }
+
     public static void Update()
     {
         if (Stack is not [.., var top])

@@ -13,6 +13,7 @@ public static partial class Texts
         ["The link to the realm is lost."] = "与服务器的连接已断开。",
         ["Reconnect"] = "重新连接",
         ["Log out"] = "退出登录",
+        ["Leave Amber Plains?"] = "要离开琥珀平原吗？",
 
         ["Level"] = "等级",
         ["Gold"] = "金币",

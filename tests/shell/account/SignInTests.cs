@@ -141,6 +141,8 @@ public sealed class SignInTests
 
         stage.Fill(("Address", " a@b.c"), ("Code", "424242"), ("Password", "pw"));
         stage.Click("GetCode");
+        var jade = new Color(0x6C / 255f, 0xC7 / 255f, 0x9C / 255f);
+        Assert.Equal(("sent", jade), (stage.Tip, stage.Find("Tips").GetComponent<Text>()!.Color));
         stage.Click("Service/Accept");
         stage.Click("Confirm");
         Assert.Equal(("sent", "ERROR_LANG_LOGIN_SERVICE_CHECK_TIPS"), (stage.Tip, stage.Notice));

@@ -9,6 +9,9 @@ public sealed class UserCentreTests
 {
     private const string Icon = "QZSDKLoginFloatIcon/Icon";
 
+    /// <summary>The theme's colour of success.</summary>
+    private static readonly Color Jade = new(0x6C / 255f, 0xC7 / 255f, 0x9C / 255f);
+
     [Fact]
     public void The_icon_keeps_to_the_screen_and_to_where_the_player_left_it() => Fresh.Run(() => AccountStage.Run(stage =>
     {
@@ -44,6 +47,7 @@ public sealed class UserCentreTests
         stage.Answer("ajaxConfirmBind",
             new { newUsername = "new", newPassword = "pw", bindedPhone = 13800138000, bindedEmail = "" });
         OpenCentre(stage);
+        Assert.False(stage.Shows("Buttons/Modify") || stage.Shows("Buttons/Forget"), "A guest has no password to change.");
         stage.Click("Delete");
         stage.Click("Buttons/Bind");
         stage.Click("Back");
@@ -54,12 +58,14 @@ public sealed class UserCentreTests
         stage.Click("Confirm");
         Assert.Contains("username=ann&destAddress=13800138000&verifyCode=7&isGuest=1&guestNewPassword=pw",
             stage.Sent("Bind").Single());
-        Assert.Equal("ERROR_LANG_BIND_OK_TIPS", stage.Tip);
+        Assert.Equal(("ERROR_LANG_BIND_OK_TIPS", Jade), (stage.Tip, stage.Find("Tips").GetComponent<Text>()!.Color));
+        Assert.True(stage.Shows("Buttons/Modify") && stage.Shows("Buttons/Forget"));
         Assert.Matches(@"USERann\n.*PHONE1380013\*{4}$", stage.TextOf("UserInfo"));
         Assert.Equal(("new", "pw"), Newest());
 
         stage.Click("Buttons/Bind");
         Assert.Equal("ERROR_LANG_BIND_FAIL_NOREPEAT", stage.Tip);
+        Assert.NotEqual(Jade, stage.Find("Tips").GetComponent<Text>()!.Color);
         stage.Click("Logout");
         Assert.Equal(("logged out", true, false), (stage.Results[^1], stage.IsIdle, stage.Shows(Icon)));
     }));

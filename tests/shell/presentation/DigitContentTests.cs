@@ -17,7 +17,9 @@ public sealed class DigitContentTests : WidgetScreenTest
     [InlineData("12/30", PivotType.Left, 0, new[] { 0, 30, 60, 90, 120 }, null)]
     [InlineData("12/30", PivotType.Right, 0, new[] { -120, -90, -60, -30, 0 }, null)]
     [InlineData("12/30", PivotType.Center, 0, new[] { -75, -45, -15, 15, 45 }, null)]
-    [InlineData("1.5", PivotType.Left, 4, new[] { 0, 25, 68 }, null)]
+    [InlineData("1.5", PivotType.Left, 4, new[] { 0, 15, 48 }, null)]
+    [InlineData("10.5", PivotType.Center, 0, new[] { -51, -21, -9, 21 }, null)]
+    [InlineData("10.5", PivotType.Right, 0, new[] { -72, -42, -30, 0 }, null)]
     [InlineData("c9", PivotType.Left, 0, new[] { -39, 30 }, new[] { 75, 30 })]
     [InlineData("+9h", PivotType.Right, 0, new[] { 0, 30, 60 }, new[] { 30, 30, 120 })]
     public void GlyphsAreLaidOut(string text, PivotType pivot, float space, int[] xs, int[]? widths)

@@ -7,9 +7,12 @@ namespace Hotshell.StartUp.Tests;
 internal static class Stage
 {
     /// <summary>A game with the sample's settings and an interface root, as alerts expect to find.</summary>
-    public static TestGame WithPanel()
+    /// <param name="resources">A folder of content to add to the packaged resources, such as the sample's.</param>
+    public static TestGame WithPanel(string? resources = null)
     {
         var game = new TestGame();
+        if (resources is not null)
+            game.Package(resources, "resources");
         BuildSettings.Current = BuildSettings.Load(Repository.PathOf("sample/settings.json"));
         Resources.Load<SceneObject>("Widgets/Root")!.Instantiate();
         return game;

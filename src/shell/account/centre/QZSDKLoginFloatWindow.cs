@@ -15,7 +15,12 @@ public class QZSDKLoginFloatWindow : Component
     public SceneObject gridOtherGames = null!;
     public GridLayout btnsLayout = null!;
 
+    /// <summary>The password buttons, which a guest who has linked nothing is not offered.</summary>
+    public SceneObject? btnModify;
+    public SceneObject? btnForget;
+
     private string? uuid;
+    private Color? errorColour;
 
     private static LoginResultData Account => QZSDK.lastLoginRst!;
 
@@ -50,9 +55,30 @@ public class QZSDKLoginFloatWindow : Component
         textUserInfo.Value = lines;
         textBtnDelete.Value =
             GetLang(Account.isDeleting ? "FLOAT_WINDOW_BUTTON_RESTOREDELETE" : "FLOAT_WINDOW_BUTTON_DELETEUSER");
+
+        // Such a guest has no password to change, and no address by which to reset one.
+        var hasPassword = !(Account.isGuest && Account.needBind);
+        btnModify?.SetActive(hasPassword);
+        btnForget?.SetActive(hasPassword);
     }
 
-    public void AlertTips(string tips) => textTips.Value = tips;
+    /// <summary>
+    /// While one of its buttons' flows shows its screen over the window, the window keeps out of sight, so that its frame and
+    /// its close button do not show through the shade around the smaller screen. It stays open meanwhile.
+    /// </summary>
+    protected override void Update()
+    {
+        var isCovered = QZSDKUIManager.inst is { Exists: true } flow && flow.SceneObject.ActiveInHierarchy;
+        for (var index = 0; index < Transform.ChildCount; index++)
+            Transform.GetChild(index).SceneObject.SetActive(!isCovered);
+    }
+
+    /// <summary>In the tip line's own colour, that of an error.</summary>
+    public void AlertTips(string tips)
+    {
+        errorColour ??= textTips.Color;
+        (textTips.Value, textTips.Color) = (tips, errorColour.Value);
+    }
 
     public void DestroySelf() => SceneObject.Destroy();
 
@@ -119,14 +145,23 @@ public class QZSDKLoginFloatWindow : Component
             AlertManager.Show(error);
             return;
         }
-        AlertTips(GetLang("DELETE_USER_SUCCESS"));
+        ShowSuccess(GetLang("DELETE_USER_SUCCESS"));
         RefreshUserInfo();
     }
 
     private void OnBound(string? error)
     {
-        AlertTips(string.IsNullOrEmpty(error) ? GetLang("BIND_OK_TIPS") : error);
+        if (string.IsNullOrEmpty(error))
+            ShowSuccess(GetLang("BIND_OK_TIPS"));
+        else
+            AlertTips(error);
         RefreshUserInfo();
+    }
+
+    private void ShowSuccess(string tips)
+    {
+        AlertTips(tips);
+        textTips.Color = TipColour.Success;
     }
 
     private void ShowError(string? error)

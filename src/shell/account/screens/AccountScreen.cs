@@ -18,7 +18,11 @@ public abstract class AccountScreen : Component
 
     private protected static string Typed(TextInput input) => input.Value.Trim();
 
+    /// <summary>An error, in the tip line's red.</summary>
     private protected static void ShowTip(string text) => Manager.AlertTips(text, true);
+
+    /// <summary>Something that went well, which must not look like an error.</summary>
+    private protected static void ShowSuccess(string text) => Manager.AlertTips(text, false, TipColour.Success);
 
     private protected static void ShowToast(string text) => QZSDKLoginAlertInfo.Show(text, null);
 
@@ -42,7 +46,16 @@ public abstract class AccountScreen : Component
     private protected static void Send(string command, Dictionary<string, object?> form, Action onSuccess) =>
         Manager.Request(command, form, ReplyData.Expecting(onSuccess, ShowTip));
 
+    /// <summary>The service's own refusal is an error; its message that the code is on its way is a success.</summary>
     private protected static void RequestCode(string destAddress, string username, string verifyType) =>
         Manager.RequestGetVerifyCode(destAddress, username, verifyType, ReplyData.Reading(
-            reply => reply.Text("backError") is { Length: > 0 } error ? error : reply.Text("backMsg"), ShowTip, ShowTip));
+            reply => (Refusal: reply.Text("backError"), Sent: reply.Text("backMsg")), ShowCodeReply, ShowTip));
+
+    private static void ShowCodeReply((string Refusal, string Sent) said)
+    {
+        if (said.Refusal.Length > 0)
+            ShowTip(said.Refusal);
+        else
+            ShowSuccess(said.Sent);
+    }
 }

@@ -26,6 +26,9 @@ public sealed class DigitContent : Component
 
     private const float DefaultSize = 50;
 
+    /// <summary>The share of a whole place that a point takes.</summary>
+    private const float PointAdvance = 0.4f;
+
     private static readonly string[] _digitPrefixes = ["public_number_", "level_", "vip_", "skill_number_"];
 
     /// <summary>The template of one glyph: an object with a sprite widget.</summary>
@@ -144,20 +147,34 @@ public sealed class DigitContent : Component
 
         var place = Pivot switch
         {
-            PivotType.Right => index - mDigitString.Length + 1,
-            PivotType.Center => index - mDigitString.Length * 0.5f,
-            _ => index,
+            PivotType.Right => Advance(index) - Advance(mDigitString.Length - 1),
+            PivotType.Center => Advance(index) - Advance(mDigitString.Length) * 0.5f,
+            _ => Advance(index),
         };
+        var cell = mFontWidth + mDigitSpace;
         var (shift, width) = character switch
         {
-            '.' => (-0.3f, 1f),
+            // Its dot lies in the middle of the narrow place it takes, between the glyphs on either side.
+            '.' => (-0.3f - (1 - PointAdvance) / 2 * cell / mFontWidth, 1f),
             'c' => (-1.3f, 2.5f),
             'h' => (0f, 4f),
             _ => (0f, 1f),
         };
         (glyph.SpriteName, glyph.Color) = (spriteName, mDigitColor);
-        glyph.Transform.LocalPosition = new Vector3((mFontWidth + mDigitSpace) * place + mFontWidth * shift, 0, 0);
+        glyph.Transform.LocalPosition = new Vector3(cell * place + mFontWidth * shift, 0, 0);
         glyph.Transform.LocalScale = new Vector3(mFontWidth * width, mFontHeight, 1);
+    }
+
+    /// <summary>
+    /// Places from the first glyph to the one at the index. A point takes a narrow place, so that "10.5" does not read as
+    /// "10 . 5"; a number without one is laid out a whole place a glyph.
+    /// </summary>
+    private float Advance(int index)
+    {
+        var places = 0f;
+        for (var before = 0; before < index; before++)
+            places += mDigitString[before] == '.' ? PointAdvance : 1;
+        return places;
     }
 
     private string? SpriteOf(char character) => character switch

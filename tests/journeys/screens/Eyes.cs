@@ -1,0 +1,132 @@
+using System.Numerics;
+using Hotshell.Engine;
+using Hotshell.Testing;
+
+namespace Hotshell.Journeys.Screens;
+
+/// <summary>
+/// A window of the sample game on a display larger than any shape it takes, seen and worked in real pixels. Points are in
+/// interface space, as <see cref="LaidOut"/> gives them.
+/// </summary>
+internal sealed class Eyes(VirtualDisplay display, Client client)
+{
+    /// <summary>Where the pointer rests between checks: off the window, which is never as large as the display.</summary>
+    private static readonly Vector2 Aside = new(2590, 1110);
+
+    public WindowShape Shape { get; private set; } = new(1280, 720);
+
+    /// <summary>
+    /// Takes the shape, and waits until the client has drawn the whole window at it. The window first becomes smaller than any
+    /// shape, so that its far corners are blank until the client has drawn a frame of the new size.
+    /// </summary>
+    public void Take(WindowShape shape)
+    {
+        Shape = shape;
+        display.Drive("search", "--name", "Hotshell", "windowmove", "0", "0", "windowsize", "320", "200");
+        display.Drive("search", "--name", "Hotshell", "windowsize", $"{shape.Width}", $"{shape.Height}");
+        client.WaitFor($"the window drawn at {shape}", () =>
+        {
+            var seen = Look();
+            return !IsBlank(seen[shape.Width - 1, 0]) && !IsBlank(seen[shape.Width - 1, shape.Height - 1]);
+        });
+    }
+
+    public Picture Look() => Crop(client.Screenshot());
+
+    public void Click(Vector2 point) => display.Drive([.. MoveTo(point), "click", "1"]);
+
+    /// <summary>Clicks until the text is logged once more, for a control that may still be on its way in.</summary>
+    public void ClickUntil(Vector2 point, string text)
+    {
+        var before = Count(text);
+        client.WaitFor($"\"{text}\" after a click at {point}", () =>
+        {
+            Click(point);
+            return Count(text) > before;
+        });
+    }
+
+    /// <summary>Presses the key, and waits until the text is logged once more.</summary>
+    public void Press(string key, string text)
+    {
+        var before = Count(text);
+        display.Drive("key", key);
+        client.WaitFor($"\"{text}\" after {key}", () => Count(text) > before);
+    }
+
+    public void Press(string key) => display.Drive("key", key);
+
+    private int Count(string text) => client.Log.Count(line => line.Contains(text));
+
+    /// <summary>
+    /// Presses the button's middle and waits for it to show the pointer, then lets go elsewhere, which makes no click of it.
+    /// So the button lies in the window and nothing over it takes the pointer.
+    /// </summary>
+    public void PressAndLetGo(string name, Rect area)
+    {
+        var pixels = Shape.ToPixels(area);
+        Assert.True(pixels.X >= 0 && pixels.Y >= 0 && pixels.Right <= Shape.Width && pixels.Top <= Shape.Height,
+            $"{name} lies at {pixels}, outside a window of {Shape}.");
+
+        display.Drive("mousemove", $"{Aside.X}", $"{Aside.Y}");
+
+        // The middle, where the caption is: a link is nothing but its caption. A dialog's buttons may still be popping in.
+        var middle = new Rect(pixels.Center - pixels.Size / 4, pixels.Size / 2);
+        var atRest = Brightness(Look(), middle);
+        client.WaitFor($"{name} at rest", () => Math.Abs(atRest - (atRest = Brightness(Look(), middle))) < 0.02f * atRest);
+        display.Drive([.. MoveTo(area.Center), "mousedown", "1"]);
+        try
+        {
+            // Under the pointer and held down, it looks lit or pressed: either shows that the pointer has reached it.
+            client.WaitFor($"{name} pressed in a window of {Shape}", () => Math.Abs(Brightness(Look(), middle) - atRest) > 0.05f * atRest);
+        }
+        catch (InvalidOperationException)
+        {
+            Keep($"unpressed-{name}");
+            throw;
+        }
+        // Let go on the window's corner, which is not the button, so this is no click: were it one, the journey would go astray.
+        display.Drive("mousemove", "1", "1", "mouseup", "1", "mousemove", $"{Aside.X}", $"{Aside.Y}");
+    }
+
+    /// <summary>With HOTSHELL_SCREENSHOTS naming a folder, leaves a picture of the window there.</summary>
+    public void Keep(string name)
+    {
+        if (Environment.GetEnvironmentVariable("HOTSHELL_SCREENSHOTS") is not { Length: > 0 } folder)
+            return;
+
+        Png.Write(Path.Combine(Directory.CreateDirectory(folder).FullName, $"{name}-{Shape}.png"), Look());
+    }
+
+    private static bool IsBlank(Color32 pixel) => pixel is { R: 0, G: 0, B: 0 };
+
+    /// <summary>
+    /// The mean of the area's channels. A pressed button is darker, whatever shine may run over it, and a button over the
+    /// moving battle is seen through no more than its edges.
+    /// </summary>
+    private static float Brightness(Picture seen, Rect area)
+    {
+        var (sum, all) = (0L, 0);
+        for (var y = (int)area.Y; y < (int)area.Top; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.Right; x++, all++)
+                sum += seen[x, y].R + seen[x, y].G + seen[x, y].B;
+        }
+        return all == 0 ? 0 : (float)sum / all;
+    }
+
+    private Picture Crop(Picture whole)
+    {
+        var pixels = new Color32[Shape.Width * Shape.Height];
+        // The window lies in the display's top left corner, and a picture's rows run from the bottom up.
+        for (var (y, below) = (0, whole.Height - Shape.Height); y < Shape.Height; y++)
+            Array.Copy(whole.Pixels, (below + y) * whole.Width, pixels, y * Shape.Width, Shape.Width);
+        return new Picture(Shape.Width, Shape.Height, pixels);
+    }
+
+    private string[] MoveTo(Vector2 point)
+    {
+        var pixel = Shape.ToPixel(point);
+        return ["mousemove", $"{(int)pixel.X}", $"{(int)(Shape.Height - pixel.Y)}"];
+    }
+}

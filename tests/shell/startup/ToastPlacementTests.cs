@@ -1,0 +1,50 @@
+using Hotshell.Account;
+using Hotshell.Engine;
+using Hotshell.Engine.UI;
+using Hotshell.Testing;
+using Hotshell.Widgets;
+
+namespace Hotshell.StartUp.Tests;
+
+/// <summary>The notices and toasts that come over the sample's battle and lobby, in windows of three shapes.</summary>
+public sealed class ToastPlacementTests : IDisposable
+{
+    private readonly TestGame _game = Stage.WithPanel(Repository.PathOf("sample/content"));
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 700)]
+    [InlineData(2560, 1080)]
+    public void ANoticeAndAToastLeavePauseInReachAndTheNewsLineInSight(int width, int height)
+    {
+        _game.Device.ScreenSize = (width, height);
+        var panel = ObjectManage.GetBaseObject("Panel")!.Transform;
+        var lobby = Resources.Load<SceneObject>("Lobby/Lobby")!.Instantiate(panel);
+        var battle = Resources.Load<SceneObject>("Battle/Battle")!.Instantiate(panel);
+
+        QZSDKLoginAlertInfo.Show("Your account is not linked yet. Tap to link it >>", null);
+        var mini = AlertManager.ShowMiniInEndless("The realm's messenger has news for you.");
+        _game.Run(1);
+
+        var pause = battle.Transform.FindChildRecursive("Pause")!;
+        var pauseArea = pause.SceneObject.GetComponent<ButtonWidget>()!.Background!.WorldArea;
+        Assert.True(InterfaceLayers.ObjectAt(pauseArea.Center)?.Transform.IsUnder(pause) == true,
+            $"Something else takes a click on Pause, at {pauseArea.Center}.");
+
+        var news = lobby.Transform.FindChildRecursive("News")!.SceneObject.GetComponent<LabelWidget>()!.WorldArea;
+        var roster = lobby.Transform.FindChildRecursive("Roster/Panel")!.SceneObject.GetComponent<SpriteWidget>()!.WorldArea;
+        var notice = QZSDKLoginAlertInfo.inst!.goContent.GetComponent<CanvasRect>()!.WorldRect;
+        var toast = mini.bg2.GetComponent<SpriteWidget>()!.WorldArea;
+        foreach (var (name, area) in new[] { ("notice", notice), ("toast", toast) })
+        {
+            Assert.False(area.Overlaps(news), $"The {name} at {area} lies over the news line at {news}.");
+            Assert.False(area.Overlaps(pauseArea), $"The {name} at {area} lies over Pause at {pauseArea}.");
+            Assert.False(name == "notice" && area.Overlaps(roster), $"The notice at {area} lies over the generals at {roster}.");
+            Assert.True(area.Top <= InterfaceSpace.Size.Y / 2, $"The {name} at {area} is off the top of the screen.");
+            Assert.True(name != "notice" || area.Top >= InterfaceSpace.Size.Y / 2 - 110, $"The notice at {area} has left the top.");
+        }
+        _game.TakeErrors();
+    }
+}
