@@ -56,6 +56,10 @@ internal static class HostReflection
             ? (MethodBase)erased.GetMemberWithSameMetadataDefinitionAs(method)
             : method;
 
+    /// <summary>A delegate of the type that calls the one given, if their signatures agree and the build allows it.</summary>
+    public static Delegate? TryBindInvoke(Type delegateType, Delegate called) =>
+        Try(() => Delegate.CreateDelegate(delegateType, called, InvokeOf(called.GetType()), throwOnBindFailure: false));
+
     public static MethodInfo InvokeOf(Type delegateType) => delegateType.GetMethod(nameof(Action.Invoke))!;
 
     public static FieldInfo? FindField(Type owner, string name) =>
@@ -71,7 +75,7 @@ internal static class HostReflection
         .OfType<MethodBase>();
 
     /// <summary>As with types, missing code shows only when the method is made ready for a call.</summary>
-    private static MethodInfo? TryMakeGeneric(MethodInfo definition, Type[] arguments) => Try(() =>
+    public static MethodInfo? TryMakeGeneric(MethodInfo definition, Type[] arguments) => Try(() =>
     {
         var method = definition.MakeGenericMethod(arguments);
         MethodInvoker.Create(method);

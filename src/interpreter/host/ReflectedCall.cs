@@ -27,8 +27,17 @@ internal sealed class ReflectedCall(
             if (overloads.Find(overload => HostNames.Of(overload) == name) is { } found)
                 return new ReflectedCall(method, inputs, result, Invoker(found), asText).Run;
         }
-        return null;
+        return overloads.Find(overload => HostNames.Of(overload) == method.NameWith(typeArguments)) is { } twinless
+            ? ThroughSpanShape(method, twinless, inputs, result)
+            : null;
     }
+
+    /// <summary>A method that takes a span and has no twin is found, so that if it cannot be called, the error says why.</summary>
+    private static HostBinding ThroughSpanShape(HostMethod method, MethodBase found, RuntimeType[] inputs, RuntimeType result) =>
+        SpanShapes.For(found) is { } invoke
+            ? new ReflectedCall(method, inputs, result, invoke).Run
+            : (in HostCall _) => throw new NotSupportedException(
+                $"The host member {method} takes a span, which reflection cannot pass, and this build has no binding for it.");
 
     /// <summary>
     /// A binding of a generic interface's member casts the receiver to that interface. A collection whose element type was

@@ -9,6 +9,7 @@ public sealed class NativeCorpusTests
     [InlineData("Hotshell.Corpus.Debug")]
     [InlineData("Hotshell.Corpus.Release")]
     [InlineData("Hotshell.Corpus.Later")]
+    [InlineData("Hotshell.Corpus.Studio")]
     public void TheNativeClientGivesTheTextsThatDotNetGives(string image)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
