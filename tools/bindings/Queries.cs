@@ -3,39 +3,34 @@ using Hotshell.Interpreter;
 namespace Hotshell.Bindings;
 
 /// <summary>
-/// The queries, for sequences of every element that the collections are bound for. A native build has no code for a query over a
-/// value type unless it is named here, and the delegates that a query takes are handed over only in the form it is built with.
+/// The queries. A native build has no code for a query over a value type unless it is named here; without it, the value type is
+/// erased to object and the delegates that the query takes must have rows over object.
 /// </summary>
 internal static class Queries
 {
-    /// <summary>What a query may give or key by: its second type argument.</summary>
-    private static readonly Type[] Results =
+    /// <summary>
+    /// Queries with a second type argument are bound for the common ones alone, with an integer last: closing them all over
+    /// value types would take the native build a great deal longer.
+    /// </summary>
+    private static readonly string[] OverIntegers =
     [
-        typeof(int), typeof(long), typeof(double), typeof(decimal), typeof(bool), typeof(char), typeof(string), typeof(object),
-        typeof(LogicInstance),
+        "Where", "Select", "Any", "All", "Count", "Contains", "First", "FirstOrDefault", "Last", "Skip", "Take", "Reverse",
+        "Distinct", "OrderBy", "OrderByDescending", "ThenBy", "ThenByDescending", "ToList", "ToArray",
     ];
 
-    /// <summary>Its third and fourth, as in a grouping's elements or a join's results.</summary>
-    private static readonly Type[] Others = [typeof(int), typeof(LogicInstance)];
-
+    /// <summary>Every query with one type argument, over each element that the collections are bound for.</summary>
     public static void AddTo(BindingSet bindings)
     {
-        foreach (var query in typeof(Enumerable).GetMethods(BindingSet.Declared))
+        foreach (var query in typeof(Enumerable).GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
         {
-            if (!query.IsGenericMethodDefinition)
+            var arguments = query.GetGenericArguments();
+            if (arguments.Length == 1)
             {
-                bindings.AddMember(query);
-                continue;
+                foreach (var element in Catalogue.Elements)
+                    bindings.AddMember(Generics.TryClose(query, _ => element));
             }
-            foreach (var arguments in Choices(query.GetGenericArguments().Length))
-                bindings.AddMember(Generics.TryClose(query, parameter => arguments[parameter.GenericParameterPosition]));
+            if (OverIntegers.Contains(query.Name))
+                bindings.AddMember(Generics.TryClose(query, parameter => parameter == arguments[^1] ? typeof(int) : typeof(LogicInstance)));
         }
     }
-
-    private static IEnumerable<Type[]> Choices(int count) => count switch
-    {
-        0 => [[]],
-        1 => Catalogue.Elements.Select(element => (Type[])[element]),
-        _ => from head in Choices(count - 1) from next in count == 2 ? Results : Others select (Type[])[.. head, next],
-    };
 }
