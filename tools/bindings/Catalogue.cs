@@ -35,17 +35,21 @@ internal static class Catalogue
         typeof(IFormattable), typeof(IComparable), typeof(IComparer), typeof(IEqualityComparer), typeof(IFormatProvider),
         typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(StringComparer), typeof(CultureInfo), typeof(Encoding),
         typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Half), typeof(Enumerable),
-        typeof(BigInteger), typeof(Complex), typeof(BitOperations), typeof(BinaryPrimitives), typeof(BitConverter), typeof(HashCode),
+        typeof(BigInteger), typeof(Complex), typeof(BitOperations), typeof(BinaryPrimitives), typeof(BitConverter),
+        typeof(HashCode),
         typeof(Vector4), typeof(Matrix3x2), typeof(Matrix4x4), typeof(Plane), typeof(Guid), typeof(Version),
         typeof(DateTimeOffset), typeof(DateOnly), typeof(TimeOnly), typeof(TimeZoneInfo), typeof(DayOfWeek), typeof(TimeProvider),
         typeof(Regex), typeof(Match), typeof(Group), typeof(Capture), typeof(MatchCollection), typeof(GroupCollection),
-        typeof(StringReader), typeof(StringWriter), typeof(JsonDocument), typeof(JsonElement), typeof(JsonElement.ArrayEnumerator),
+        typeof(StringReader), typeof(StringWriter), typeof(JsonDocument), typeof(JsonElement),
+        typeof(JsonElement.ArrayEnumerator),
         typeof(JsonElement.ObjectEnumerator), typeof(JsonProperty), typeof(JsonNode), typeof(JsonObject), typeof(JsonArray),
         typeof(JsonValue), typeof(Utf8JsonWriter), typeof(JsonException),
         typeof(Task), typeof(Thread), typeof(Parallel), typeof(ParallelLoopState), typeof(ThreadPool), typeof(Interlocked),
-        typeof(Monitor), typeof(Volatile), typeof(CancellationToken), typeof(CancellationTokenSource), typeof(ManualResetEventSlim),
+        typeof(Monitor), typeof(Volatile), typeof(CancellationToken), typeof(CancellationTokenSource),
+        typeof(ManualResetEventSlim),
         typeof(SemaphoreSlim), typeof(CountdownEvent), typeof(Barrier), typeof(ThreadLocal<int>), typeof(AggregateException),
         typeof(OperationCanceledException), typeof(TaskCanceledException), typeof(ThreadInterruptedException),
+        typeof(FormattableString), typeof(FormattableStringFactory),
     ];
 
     /// <summary>The type arguments for which the collections are bound.</summary>
@@ -76,7 +80,8 @@ internal static class Catalogue
         typeof(Dictionary<,>), typeof(Dictionary<,>.Enumerator), typeof(KeyValuePair<,>),
         typeof(Dictionary<,>.KeyCollection), typeof(Dictionary<,>.KeyCollection.Enumerator),
         typeof(Dictionary<,>.ValueCollection), typeof(Dictionary<,>.ValueCollection.Enumerator), typeof(IDictionary<,>),
-        typeof(IReadOnlyDictionary<,>), typeof(SortedDictionary<,>), typeof(SortedDictionary<,>.Enumerator), typeof(SortedList<,>),
+        typeof(IReadOnlyDictionary<,>), typeof(SortedDictionary<,>), typeof(SortedDictionary<,>.Enumerator),
+        typeof(SortedList<,>),
         typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>), typeof(ConcurrentDictionary<,>),
     ];
 
@@ -110,7 +115,20 @@ internal static class Catalogue
             AddWithGenericForms(bindings, type);
         foreach (var type in Reflected)
             bindings.AddType(type);
+        AddDictionaryExtensions(bindings);
         Queries.AddTo(bindings);
+    }
+
+    /// <summary>Such as <c>GetValueOrDefault</c>, for every dictionary that is bound.</summary>
+    private static void AddDictionaryExtensions(BindingSet bindings)
+    {
+        var extensions = typeof(CollectionExtensions).GetMethods(BindingSet.Declared)
+            .Where(method => method.GetGenericArguments().Length == 2);
+        foreach (var method in extensions)
+        {
+            foreach (var (key, value) in from key in Keys from value in Elements select (key, value))
+                bindings.AddMember(Generics.TryClose(method, parameter => parameter.GenericParameterPosition == 0 ? key : value));
+        }
     }
 
     /// <summary>

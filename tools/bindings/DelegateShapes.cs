@@ -8,7 +8,7 @@ internal static class DelegateShapes
 {
     private const int MostParameters = 4;
 
-    /// <summary>A statement over the delegate table <c>t</c>, or null for a type that is no delegate or has no such row.</summary>
+    /// <summary>Statements over the delegate table <c>t</c>, or null for a type that is no delegate or can have no row.</summary>
     public static string? Rows(Type type)
     {
         if (!type.IsSubclassOf(typeof(MulticastDelegate)) || type.ContainsGenericParameters)
@@ -20,8 +20,9 @@ internal static class DelegateShapes
 
         var isFunction = invoke.ReturnType != typeof(void);
         Type[] arguments = isFunction ? [.. parameters, invoke.ReturnType] : parameters;
-        var call = arguments is [] ? "System.Action" : (isFunction ? "System.Func" : "System.Action") + CSharp.TypeArguments(arguments);
-        var row = arguments is [] ? "" : $"t.{(isFunction ? "RegisterFunction" : "RegisterMethod")}{CSharp.TypeArguments(arguments)}(); ";
+        var (generic, register) = isFunction ? ("System.Func", "RegisterFunction") : ("System.Action", "RegisterMethod");
+        var call = arguments is [] ? "System.Action" : generic + CSharp.TypeArguments(arguments);
+        var row = arguments is [] ? "" : $"t.{register}{CSharp.TypeArguments(arguments)}(); ";
         var name = CSharp.Name(type);
         return name == call ? row : row + $"t.RegisterConvertor<{name}>(f => new {name}(({call})f));";
     }

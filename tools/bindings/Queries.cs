@@ -21,7 +21,8 @@ internal static class Queries
     /// <summary>Every query with one type argument, over each element that the collections are bound for.</summary>
     public static void AddTo(BindingSet bindings)
     {
-        foreach (var query in typeof(Enumerable).GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
+        var queries = typeof(Enumerable).GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition);
+        foreach (var query in queries)
         {
             var arguments = query.GetGenericArguments();
             if (arguments.Length == 1)
@@ -30,7 +31,10 @@ internal static class Queries
                     bindings.AddMember(Generics.TryClose(query, _ => element));
             }
             if (OverIntegers.Contains(query.Name))
-                bindings.AddMember(Generics.TryClose(query, parameter => parameter == arguments[^1] ? typeof(int) : typeof(LogicInstance)));
+            {
+                bindings.AddMember(
+                    Generics.TryClose(query, parameter => parameter == arguments[^1] ? typeof(int) : typeof(LogicInstance)));
+            }
         }
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class DelegateManager
             _convertors.TryAdd(type, adapted => HostReflection.TryBindInvoke(type, adapted)!);
     }
 
-    /// <summary>An Action or Func whose parameters are broader reference types, or whose result is narrower, is one already.</summary>
+    /// <summary>An Action or Func over broader reference parameters, or a narrower result, is one already.</summary>
     private Func<LogicCall, Delegate>? Variant(Type type) =>
         IsFunc(type) || IsAction(type) ? _adapters.FirstOrDefault(adapter => type.IsAssignableFrom(adapter.Key)).Value : null;
 

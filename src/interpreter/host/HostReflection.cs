@@ -50,9 +50,11 @@ internal static class HostReflection
     public static Type? ErasedForm(Type contract, Type type, Func<Type, bool> wasErased) =>
         Array.Find(type.GetInterfaces(), implemented => IsErasureOf(implemented, contract, wasErased));
 
-    /// <summary>The member of a generic interface as a receiver of that type has it.</summary>
+    /// <summary>The member of a generic type or interface as a receiver of it, maybe over erased arguments, has it.</summary>
     public static MethodBase AsImplemented(MethodBase method, Type receiver) =>
-        ErasedForm(method.DeclaringType!, receiver, static _ => true) is { } erased
+        method.DeclaringType is { IsInterface: false } owner && receiver.HasSameMetadataDefinitionAs(owner)
+            ? (MethodBase)receiver.GetMemberWithSameMetadataDefinitionAs(method)
+        : ErasedForm(method.DeclaringType!, receiver, static _ => true) is { } erased
             ? (MethodBase)erased.GetMemberWithSameMetadataDefinitionAs(method)
             : method;
 

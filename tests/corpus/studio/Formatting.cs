@@ -12,7 +12,8 @@ public static class Formatting
         return Show(string.Format(culture, "{0,6:F2}|{1,-5}|{2:X4}", 3.14159, "ab", 255), 1234567.891.ToString("N2", culture),
             0.256.ToString("P1", culture), 42.ToString("D6"), (-7.5).ToString("0.00;(0.00)", culture), 1e21.ToString(culture),
             12345.6789m.ToString("C", culture), new DateTime(2031, 4, 5, 6, 7, 8).ToString("yyyy-MM-dd HH:mm:ss", culture),
-            TimeSpan.FromMinutes(135.5).ToString(), 3.0.ToString("E2", culture), (0.1 + 0.2).ToString("R", culture), 1.5f.ToString("G9", culture));
+            TimeSpan.FromMinutes(135.5).ToString(), 3.0.ToString("E2", culture), (0.1 + 0.2).ToString("R", culture),
+            1.5f.ToString("G9", culture));
     }
 
     public static string Interpolation()
@@ -21,7 +22,8 @@ public static class Formatting
         var when = new DateTime(2030, 12, 31);
         FormattableString deferred = $"{score:N0} at {ratio:P0}";
         return Show($"[{name,8}][{name,-8}][{score,6:X}]", $"{ratio:F2} {ratio,10:E1} {when:dd/MM}", $"{{literal}} {score % 7}",
-            deferred.ToString(CultureInfo.InvariantCulture), deferred.Format, deferred.ArgumentCount, $"{(score > 1000 ? "big" : "small")}",
+            deferred.ToString(CultureInfo.InvariantCulture), deferred.Format, deferred.ArgumentCount,
+            $"{(score > 1000 ? "big" : "small")}",
             $"{1.5m * 2,-6}|", $"{'c'}{true}{(long?)null}{(int?)5}");
     }
 
@@ -39,7 +41,8 @@ public static class Formatting
         return Show(text.ToString().Replace("\r", ""), lines, text.Length, text[1], string.Concat(Enumerable.Repeat("ab", 3)),
             string.Join("/", new List<int> { 1, 2, 3 }), "a,b,,c".Split(',', StringSplitOptions.RemoveEmptyEntries).Length,
             "Hello".PadRight(8, '.') + "|", "  trim  ".Trim().ToUpperInvariant(), "abcdef".Substring(2, 3), "abc".Contains('b'),
-            string.Compare("a", "B", StringComparison.OrdinalIgnoreCase), new string('z', 3), "x".CompareTo("y"), "résumé".Normalize().Length);
+            string.Compare("a", "B", StringComparison.OrdinalIgnoreCase), new string('z', 3), "x".CompareTo("y"),
+            "résumé".Normalize().Length);
     }
 
     public static string Parsing()
@@ -50,6 +53,7 @@ public static class Formatting
         var values = "3.5 -2 1e3".Split(' ').Select(part => double.Parse(part, culture)).ToArray();
         return Show(ok, number, bad, nothing, Each(values), decimal.Parse("12.50", culture), long.Parse("-9000000000"),
             TimeSpan.Parse("01:02:03", culture).TotalSeconds, DateTime.Parse("2031-02-03", culture).DayOfWeek,
-            Convert.ToInt32("ff", 16), Convert.ToString(10, 2), bool.Parse("True"), char.IsDigit('7'), Enum.Parse<DayOfWeek>("Friday"));
+            Convert.ToInt32("ff", 16), Convert.ToString(10, 2), bool.Parse("True"), char.IsDigit('7'),
+            Enum.Parse<DayOfWeek>("Friday"));
     }
 }

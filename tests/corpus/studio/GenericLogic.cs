@@ -86,7 +86,8 @@ public static class GenericLogic
         counter.Add(1.5);
         counter.Add(2.5);
         return Show(Largest(shapes).ToString(), store.Sum(shape => shape.Area).ToString("F4"), pair.Swap(), total, cache.Made,
-            counter.Last, counter.Count, Largest(new[] { 3, 9, 2 }), Largest(new[] { "b", "c", "a" }), Default<int>(), Default<string>() ?? "none");
+            counter.Last, counter.Count, Largest(new[] { 3, 9, 2 }), Largest(new[] { "b", "c", "a" }), Default<int>(),
+            Default<string>() ?? "none");
     }
 
     public static string InterfacesOfTheLibrary()

@@ -93,7 +93,8 @@ public static class Graphs
             for (var room = 7; room >= weights[item]; room--)
                 best[room] = Math.Max(best[room], best[room - weights[item]] + values[item]);
         var memo = new Dictionary<int, long>();
-        return Show(distance[a.Length, b.Length], ways[100], best[7], Fibonacci(90, memo), LongestIncreasing([10, 9, 2, 5, 3, 7, 101, 18]));
+        return Show(distance[a.Length, b.Length], ways[100], best[7], Fibonacci(90, memo),
+            LongestIncreasing([10, 9, 2, 5, 3, 7, 101, 18]));
     }
 
     private static string FloydWarshall()

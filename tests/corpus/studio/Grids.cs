@@ -64,7 +64,8 @@ public static class Grids
             heights.Add(cell.Height);
         var span = new Span<Cell>(line);
         span[4].Wet = true;
-        return Show(cells[3, 3].Height, cells[2, 2].Wet, heights.Sum(), heights.Average(), line.Length, line[1].Height, line[4].Wet,
+        return Show(cells[3, 3].Height, cells[2, 2].Wet, heights.Sum(), heights.Average(), line.Length, line[1].Height,
+            line[4].Wet,
             Array.IndexOf(new[] { 4.5, 6.5 }, 6.5), Each(new (int, char)[] { (1, 'a'), (2, 'b') }));
     }
 

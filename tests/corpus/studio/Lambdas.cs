@@ -23,7 +23,8 @@ public static class Lambdas
         Func<(int, int), int> area = size => size.Item1 * size.Item2;
         Func<Unit, Element> elementOf = unit => unit.Element;
         return Show(hypotenuse(3, 4), longer("abc", 2), longer("a", 2), Each(log), adder(3)(4), total, median(5, 1, 3),
-            area((6, 7)), elementOf(new("x", Element.Water, 2)), Compose<int, double, string>(n => n / 2.0, d => d.ToString("F1"))(5));
+            area((6, 7)), elementOf(new("x", Element.Water, 2)),
+            Compose<int, double, string>(n => n / 2.0, d => d.ToString("F1"))(5));
     }
 
     public static string ShapesHandedToTheLibrary()
@@ -78,5 +79,6 @@ public static class Lambdas
     private static Func<TIn, TOut> Compose<TIn, TMiddle, TOut>(Func<TIn, TMiddle> first, Func<TMiddle, TOut> second) =>
         value => second(first(value));
 
-    private static int Apply(int value, params Func<int, int>[] steps) => steps.Aggregate(value, (current, step) => step(current));
+    private static int Apply(int value, params Func<int, int>[] steps) =>
+        steps.Aggregate(value, (current, step) => step(current));
 }

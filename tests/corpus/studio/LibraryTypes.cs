@@ -23,7 +23,9 @@ public static class LibraryTypes
     {
         var document = JsonDocument.Parse("""{"name":"Mei","level":9,"tags":["a","b"],"ratio":0.5}""");
         var root = document.RootElement;
-        var tags = root.GetProperty("tags").EnumerateArray().Select(tag => tag.GetString()).ToList();
+        var tags = new List<string?>();
+        foreach (var tag in root.GetProperty("tags").EnumerateArray())
+            tags.Add(tag.GetString());
         var text = new JsonObject { ["b"] = 2, ["a"] = new JsonArray(1, 2) }.ToJsonString();
         var back = JsonNode.Parse(text)!;
         return Show(root.GetProperty("name").GetString(), root.GetProperty("level").GetInt32() + 1, Each(tags),
@@ -41,7 +43,8 @@ public static class LibraryTypes
     {
         var memo = new Dictionary<(int, int), long>();
         long Paths(int row, int column) => row == 0 || column == 0 ? 1
-            : memo.TryGetValue((row, column), out var known) ? known : memo[(row, column)] = Paths(row - 1, column) + Paths(row, column - 1);
+            : memo.TryGetValue((row, column), out var known) ? known
+            : memo[(row, column)] = Paths(row - 1, column) + Paths(row, column - 1);
         var letters = new HashSet<char>();
         foreach (var letter in "the quick brown fox")
             letters.Add(letter);

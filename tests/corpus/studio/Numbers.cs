@@ -51,7 +51,8 @@ public static class Numbers
         var matrix = Matrix4x4.CreateTranslation(1, 2, 3) * Matrix4x4.CreateScale(2);
         var moved = Vector3.Transform(Vector3.One, matrix);
         var path = new List<Vector2> { a, Vector2.Zero, new(-1, 1) };
-        return Show(a.Length(), Vector3.Dot(b, b), Vector3.Cross(Vector3.UnitX, Vector3.UnitY), Vector4.Normalize(c).X.ToString("F3"),
+        return Show(a.Length(), Vector3.Dot(b, b), Vector3.Cross(Vector3.UnitX, Vector3.UnitY),
+            Vector4.Normalize(c).X.ToString("F3"),
             MathF.Round(turned.Y, 3), moved, Vector2.Lerp(a, Vector2.Zero, 0.5f), path.Sum(point => point.X),
             Vector2.Distance(path[0], path[2]).ToString("F3"));
     }
@@ -86,7 +87,8 @@ public static class Numbers
         var series = 0m;
         for (var k = 1; k <= 20; k++)
             series += 1m / (k * k);
-        return Show(vector[0].ToString("F6"), primes.Count, primes[^1], mandelbrot, series, Integrate(Math.Sin, 0, Math.PI).ToString("F6"),
+        return Show(vector[0].ToString("F6"), primes.Count, primes[^1], mandelbrot, series, Integrate(Math.Sin, 0,
+            Math.PI).ToString("F6"),
             checked(int.MaxValue / 7 * 3), unchecked(int.MaxValue + 1), Math.BigMul(1L << 40, 1L << 30, out var low), low);
     }
 

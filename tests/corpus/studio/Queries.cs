@@ -24,9 +24,11 @@ public static class Queries
         decimal[] prices = [1.10m, 2.20m, 3.35m];
         var indexed = doubles.Select((value, index) => value * index).ToList();
         return Show(doubles.Sum(), doubles.Average(), doubles.Min(), doubles.Max(), longs.Sum(), longs.Average(), longs.Max(),
-            prices.Sum(), prices.Average(), prices.Min(), Each(indexed), Enumerable.Range(1, 10).Aggregate(1L, (product, n) => product * n),
+            prices.Sum(), prices.Average(), prices.Min(), Each(indexed),
+            Enumerable.Range(1, 10).Aggregate(1L, (product, n) => product * n),
             Each(new[] { 1, 2, 3 }.Zip(new[] { 10.5, 20.5, 30.5 }, (a, b) => a + b)), longs.Where(n => n > 0).Count(),
-            Each(Enumerable.Range(0, 5).Select(n => (char)('a' + n))), doubles.ToList().Count, new[] { 1.0, 2, 3 }.ToList().Count);
+            Each(Enumerable.Range(0, 5).Select(n => (char)('a' + n))), doubles.ToList().Count,
+            new[] { 1.0, 2, 3 }.ToList().Count);
     }
 
     public static string OverRecords()
@@ -39,7 +41,8 @@ public static class Queries
         var pairs = Sales.SelectMany(sale => Enumerable.Repeat(sale.Item, Math.Min(sale.Count, 2))).Distinct().Count();
         var richest = Sales.MaxBy(sale => sale.Price * sale.Count)!;
         return Show(Each(byRegion), Each(lookup["bow"]), dictionary["cap"], new string(ordered.ToArray()), pairs, richest.Item,
-            Sales.Average(sale => (double)sale.Count).ToString("F3"), Sales.Sum(sale => (long)sale.Count), Sales.Min(sale => sale.Price),
+            Sales.Average(sale => (double)sale.Count).ToString("F3"), Sales.Sum(sale => (long)sale.Count),
+            Sales.Min(sale => sale.Price),
             Sales.Any(sale => sale.Price > 29), Sales.All(sale => sale.Count > 0), Sales.Count(sale => sale.Item == "axe"));
     }
 
@@ -48,11 +51,13 @@ public static class Queries
         var readings = new Reading[6];
         for (var i = 0; i < readings.Length; i++)
             readings[i] = new Reading { Sensor = i % 3, Value = i * 1.5 };
-        var means = readings.GroupBy(reading => reading.Sensor, reading => reading.Value, (sensor, values) => (sensor, values.Average()))
+        var means = readings
+            .GroupBy(reading => reading.Sensor, reading => reading.Value, (sensor, values) => (sensor, values.Average()))
             .ToList();
         var tuples = new List<(int Id, string Name)> { (2, "b"), (1, "a"), (3, "c") };
         var byId = tuples.ToDictionary(tuple => tuple.Id);
-        return Show(Each(means), readings.Sum(reading => reading.Value), Each(tuples.OrderBy(tuple => tuple.Id).Select(tuple => tuple.Name)),
+        return Show(Each(means), readings.Sum(reading => reading.Value),
+            Each(tuples.OrderBy(tuple => tuple.Id).Select(tuple => tuple.Name)),
             byId[3].Name, readings.Where(reading => reading.Value > 3).Select(reading => reading.Sensor).First(),
             Each(tuples.Select((tuple, index) => tuple.Name + index)), readings.Max(reading => reading.Value));
     }
@@ -64,7 +69,8 @@ public static class Queries
         var joined = Sales.Join(new[] { ("axe", 1), ("cap", 2) }, sale => sale.Item, pair => pair.Item1,
             (sale, pair) => sale.Region + pair.Item2).ToList();
         var chunks = Enumerable.Range(1, 7).Chunk(3).Select(chunk => chunk.Sum());
-        var grouped = Sales.GroupJoin(new[] { "axe", "bow" }, sale => sale.Item, item => item, (sale, items) => items.Count()).Sum();
+        var grouped = Sales
+            .GroupJoin(new[] { "axe", "bow" }, sale => sale.Item, item => item, (sale, items) => items.Count()).Sum();
         return Show(Each(left.Union(right)), Each(left.Intersect(right)), Each(left.Except(right)), Each(joined), Each(chunks),
             grouped, Each(left.Skip(1).Take(3).Reverse()), Each(left.TakeWhile(n => n < 3)), left.SequenceEqual([1, 2, 3, 4, 5]),
             Each(left.Prepend(0).Append(6)), left.ElementAt(2), left.LastOrDefault(n => n > 10, -1));

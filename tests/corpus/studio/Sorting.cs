@@ -7,7 +7,8 @@ public static class Sorting
 
     private sealed class ByRankThenSuit : IComparer<Card>
     {
-        public int Compare(Card? x, Card? y) => x!.Rank != y!.Rank ? y.Rank.CompareTo(x.Rank) : string.CompareOrdinal(x.Suit, y.Suit);
+        public int Compare(Card? x, Card? y) =>
+            x!.Rank != y!.Rank ? y.Rank.CompareTo(x.Rank) : string.CompareOrdinal(x.Suit, y.Suit);
     }
 
     private sealed class Descending : IComparer<int>
@@ -67,8 +68,10 @@ public static class Sorting
     public static string StableOrders()
     {
         var people = new[] { ("ann", 30), ("bob", 25), ("cid", 30), ("dee", 25), ("eve", 41) };
-        var ordered = people.OrderBy(person => person.Item2).ThenByDescending(person => person.Item1).Select(person => person.Item1);
-        var byLength = new[] { "ccc", "a", "bb", "aa", "c" }.OrderBy(word => word.Length).ThenBy(word => word, StringComparer.Ordinal);
+        var ordered = people.OrderBy(person => person.Item2).ThenByDescending(person => person.Item1)
+            .Select(person => person.Item1);
+        var byLength = new[] { "ccc", "a", "bb", "aa", "c" }.OrderBy(word => word.Length)
+            .ThenBy(word => word, StringComparer.Ordinal);
         var list = people.ToList();
         list.Sort((a, b) => a.Item2.CompareTo(b.Item2));
         return Show(Each(ordered), Each(byLength), list[^1].Item1);

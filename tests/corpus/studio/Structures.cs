@@ -124,7 +124,12 @@ public static class Structures
     public static string SortedCollections()
     {
         var list = new SortedList<string, int> { ["pear"] = 3, ["apple"] = 1, ["fig"] = 2 };
-        var dictionary = new SortedDictionary<int, string>(Comparer<int>.Create((a, b) => b.CompareTo(a))) { [1] = "a", [3] = "c", [2] = "b" };
+        var dictionary = new SortedDictionary<int, string>(Comparer<int>.Create((a, b) => b.CompareTo(a)))
+        {
+            [1] = "a",
+            [3] = "c",
+            [2] = "b",
+        };
         var set = new SortedSet<int> { 5, 1, 9, 3, 7 };
         var view = set.GetViewBetween(2, 8);
         var jobs = new SortedSet<Job>(new[] { new Job("z", 4), new Job("w", 2) });
