@@ -98,10 +98,11 @@ public static class GenericLogic
         var dictionary = new Dictionary<Point, string> { [new(5, 5)] = "far" };
         IFormattable money = 1234.5m;
         IFormattable point = new Point(2, 3);
-        using (var scope = new Scope())
+        var log = new List<string>();
+        using (var scope = new Scope(log))
             scope.Note("inside");
         return Show(Each(points), set.Count, dictionary[new(5, 5)], money.ToString("N1", null), point.ToString("X", null),
-            Scope.Log, points.Contains(new Point(1, 2)), Comparer<Point>.Default.Compare(new(1, 1), new(1, 2)),
+            string.Join(";", log), points.Contains(new Point(1, 2)), Comparer<Point>.Default.Compare(new(1, 1), new(1, 2)),
             EqualityComparer<Point>.Default.Equals(new(4, 4), new(4, 4)), string.Format("{0:X}", point));
     }
 
@@ -135,12 +136,10 @@ public static class GenericLogic
         public override string ToString() => $"{X}/{Y}";
     }
 
-    private sealed class Scope : IDisposable
+    private sealed class Scope(List<string> log) : IDisposable
     {
-        public static string Log { get; private set; } = "";
+        public void Note(string text) => log.Add(text);
 
-        public void Note(string text) => Log += text + ";";
-
-        public void Dispose() => Log += "disposed;";
+        public void Dispose() => log.Add("disposed");
     }
 }
