@@ -11,7 +11,7 @@ public class CorpusTests
     public static TheoryData<string, string, string> Programs()
     {
         var rows = new TheoryData<string, string, string>();
-        foreach (var image in (string[])["Hotshell.Corpus.Debug", "Hotshell.Corpus.Release"])
+        foreach (var image in (string[])["Hotshell.Corpus.Debug", "Hotshell.Corpus.Release", "Hotshell.Corpus.Studio"])
         {
             var programs = Assembly.Load(image).GetExportedTypes()
                 .Where(type => type.Namespace == "Corpus")

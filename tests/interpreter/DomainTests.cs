@@ -31,8 +31,11 @@ public class DomainTests
         Assert.Contains(construct, refusal.Message);
     }
 
+    /// <summary>No row names Comparison&lt;long&gt;, so one is made for it, as a runtime with a JIT can.</summary>
+    [Fact]
+    public void ADelegateOfASignatureThatNoRowNamesIsMadeForIt() => _domain.Call(Seams, "SortLongs");
+
     [Theory]
-    [InlineData("SortLongs", "RegisterFunction<System.Int64,System.Int64,System.Int32> and RegisterConvertor<System.Comparison")]
     [InlineData("HandOverServices", "Shelf cannot be handed to the host as System.IServiceProvider: register a cross-binding")]
     public void WhatCannotBeHandedOverSaysWhatToRegister(string entry, string advice) =>
         Assert.Contains(advice, Assert.ThrowsAny<Exception>(() => _domain.Call(Seams, entry)).Message);

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -6,6 +8,8 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Hotshell.Interpreter;
 
@@ -28,17 +32,36 @@ internal static class Catalogue
         typeof(KeyNotFoundException), typeof(NotImplementedException), typeof(NotSupportedException),
         typeof(NullReferenceException), typeof(ObjectDisposedException), typeof(OverflowException), typeof(TimeoutException),
         typeof(SystemException), typeof(UnauthorizedAccessException), typeof(FileNotFoundException), typeof(InvalidDataException),
-    ];
-
-    private static readonly string[] Queries =
-    [
-        "Where", "Select", "Any", "All", "Count", "Contains", "First", "FirstOrDefault", "Last", "Skip", "Take", "Reverse",
-        "Distinct", "OrderBy", "OrderByDescending", "ThenBy", "ThenByDescending", "ToList", "ToArray",
+        typeof(IFormattable), typeof(IComparable), typeof(IComparer), typeof(IEqualityComparer), typeof(IFormatProvider),
+        typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(StringComparer), typeof(CultureInfo), typeof(Encoding),
+        typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Half), typeof(Enumerable),
+        typeof(BigInteger), typeof(Complex), typeof(BitOperations), typeof(BinaryPrimitives), typeof(BitConverter),
+        typeof(HashCode),
+        typeof(Vector4), typeof(Matrix3x2), typeof(Matrix4x4), typeof(Plane), typeof(Guid), typeof(Version),
+        typeof(DateTimeOffset), typeof(DateOnly), typeof(TimeOnly), typeof(TimeZoneInfo), typeof(DayOfWeek), typeof(TimeProvider),
+        typeof(Regex), typeof(Match), typeof(Group), typeof(Capture), typeof(MatchCollection), typeof(GroupCollection),
+        typeof(StringReader), typeof(StringWriter), typeof(JsonDocument), typeof(JsonElement),
+        typeof(JsonElement.ArrayEnumerator),
+        typeof(JsonElement.ObjectEnumerator), typeof(JsonProperty), typeof(JsonNode), typeof(JsonObject), typeof(JsonArray),
+        typeof(JsonValue), typeof(Utf8JsonWriter), typeof(JsonException),
+        typeof(Task), typeof(Thread), typeof(Parallel), typeof(ParallelLoopState), typeof(ThreadPool), typeof(Interlocked),
+        typeof(Monitor), typeof(Volatile), typeof(CancellationToken), typeof(CancellationTokenSource),
+        typeof(ManualResetEventSlim),
+        typeof(SemaphoreSlim), typeof(CountdownEvent), typeof(Barrier), typeof(ThreadLocal<int>), typeof(AggregateException),
+        typeof(OperationCanceledException), typeof(TaskCanceledException), typeof(ThreadInterruptedException),
+        typeof(FormattableString), typeof(FormattableStringFactory),
     ];
 
     /// <summary>The type arguments for which the collections are bound.</summary>
-    private static readonly Type[] Elements =
-        [typeof(int), typeof(long), typeof(float), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
+    public static readonly Type[] Elements =
+    [
+        typeof(int), typeof(long), typeof(float), typeof(double), typeof(decimal), typeof(bool), typeof(char), typeof(byte),
+        typeof(string), typeof(object), typeof(LogicInstance),
+    ];
+
+    /// <summary>The keys of the dictionaries that are bound, and the elements of queues by priority.</summary>
+    private static readonly Type[] Keys =
+        [typeof(int), typeof(long), typeof(char), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
 
     private static readonly Type[] Collections =
     [
@@ -46,14 +69,20 @@ internal static class Catalogue
         typeof(Queue<>), typeof(Queue<>.Enumerator), typeof(Stack<>), typeof(Stack<>.Enumerator),
         typeof(IEnumerable<>), typeof(IEnumerator<>), typeof(ICollection<>), typeof(IList<>),
         typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>), typeof(EqualityComparer<>), typeof(Comparer<>),
-        typeof(IEquatable<>), typeof(IComparable<>),
+        typeof(IEquatable<>), typeof(IComparable<>), typeof(IComparer<>), typeof(IEqualityComparer<>), typeof(ISet<>),
+        typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(SortedSet<>.Enumerator), typeof(LinkedList<>),
+        typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
+        typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
     ];
 
     private static readonly Type[] Dictionaries =
     [
         typeof(Dictionary<,>), typeof(Dictionary<,>.Enumerator), typeof(KeyValuePair<,>),
         typeof(Dictionary<,>.KeyCollection), typeof(Dictionary<,>.KeyCollection.Enumerator),
-        typeof(Dictionary<,>.ValueCollection), typeof(Dictionary<,>.ValueCollection.Enumerator),
+        typeof(Dictionary<,>.ValueCollection), typeof(Dictionary<,>.ValueCollection.Enumerator), typeof(IDictionary<,>),
+        typeof(IReadOnlyDictionary<,>), typeof(SortedDictionary<,>), typeof(SortedDictionary<,>.Enumerator),
+        typeof(SortedList<,>),
+        typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>), typeof(ConcurrentDictionary<,>),
     ];
 
     /// <summary>
@@ -80,26 +109,25 @@ internal static class Catalogue
         var own = OwnLayers.SelectMany(layer => Assembly.Load($"Hotshell.{layer}").GetExportedTypes());
         var collections = from type in Collections from element in Elements select type.MakeGenericType(element);
         var dictionaries =
-            from type in Dictionaries from key in Elements from value in Elements select type.MakeGenericType(key, value);
+            from type in Dictionaries from key in Keys from value in Elements select type.MakeGenericType(key, value);
 
         foreach (var type in own.Concat(Common).Concat(collections).Concat(dictionaries))
             AddWithGenericForms(bindings, type);
         foreach (var type in Reflected)
             bindings.AddType(type);
-        AddQueriesOverIntegers(bindings);
+        AddDictionaryExtensions(bindings);
+        Queries.AddTo(bindings);
     }
 
-    /// <summary>
-    /// Reflection serves queries over classes. Those that list integers or have them as keys need code of their own, since
-    /// the delegates that they take cannot be handed over in any other form.
-    /// </summary>
-    private static void AddQueriesOverIntegers(BindingSet bindings)
+    /// <summary>Such as <c>GetValueOrDefault</c>, for every dictionary that is bound.</summary>
+    private static void AddDictionaryExtensions(BindingSet bindings)
     {
-        var queries = typeof(Enumerable).GetMethods().Where(method => method.IsGenericMethod && Queries.Contains(method.Name));
-        foreach (var query in queries)
+        var extensions = typeof(CollectionExtensions).GetMethods(BindingSet.Declared)
+            .Where(method => method.GetGenericArguments().Length == 2);
+        foreach (var method in extensions)
         {
-            var last = query.GetGenericArguments()[^1];
-            bindings.AddMember(Generics.TryClose(query, parameter => parameter == last ? typeof(int) : typeof(LogicInstance)));
+            foreach (var (key, value) in from key in Keys from value in Elements select (key, value))
+                bindings.AddMember(Generics.TryClose(method, parameter => parameter.GenericParameterPosition == 0 ? key : value));
         }
     }
 

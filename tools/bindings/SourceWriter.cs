@@ -11,7 +11,8 @@ internal static class SourceWriter
 {
     public static string Write(BindingSet bindings, IEnumerable<Type> reflected)
     {
-        var types = bindings.Types.Select(pair => new Entry(HostNames.Of(pair.Key), CSharp.Name(pair.Key), pair.Value))
+        var types = bindings.Types
+            .Select(pair => new Entry(HostNames.Of(pair.Key), CSharp.Name(pair.Key), pair.Value, DelegateShapes.Rows(pair.Key)))
             .OrderBy(entry => entry.Name, StringComparer.Ordinal).Index().ToList();
 
         var source = new StringBuilder("""
@@ -65,15 +66,16 @@ internal static class SourceWriter
     private static void WriteType(StringBuilder source, int number, Entry type)
     {
         var bind = $"public static BoundType Bind() => new(typeof({type.Spelling})";
+        var shape = type.Shape is null ? "" : $" {{ RegisterShape = static t => {{ {type.Shape} }} }}";
         if (type.Members.Count == 0)
         {
-            source.AppendLine($"    static class Type{number} {{ {bind}); }}");
+            source.AppendLine($"    static class Type{number} {{ {bind}){shape}; }}");
             return;
         }
 
         // Instance methods, because a delegate calls one faster than it calls a static method.
         source.AppendLine($"    sealed class Type{number}\n    {{");
-        source.AppendLine($"        {bind}, new Type{number}().Find);");
+        source.AppendLine($"        {bind}, new Type{number}().Find){shape};");
         source.AppendLine("        HostBinding Find(string member)\n        {\n            switch (member)\n            {");
         foreach (var (index, name) in type.Members.Keys.Index())
             source.AppendLine($"                case \"{name}\": return new(M{index});");
@@ -83,5 +85,5 @@ internal static class SourceWriter
         source.AppendLine("    }");
     }
 
-    private sealed record Entry(string Name, string Spelling, SortedDictionary<string, string> Members);
+    private sealed record Entry(string Name, string Spelling, SortedDictionary<string, string> Members, string? Shape);
 }

@@ -11,4 +11,8 @@ public delegate BoundType? BindingSource(string typeName);
 
 /// <summary>A host type that the build has compiled in for the logic.</summary>
 /// <param name="FindMember">Finds a member that the type itself declares, by its name in <see cref="HostNames"/>.</param>
-public sealed record BoundType(Type Type, Func<string, HostBinding?>? FindMember = null);
+public sealed record BoundType(Type Type, Func<string, HostBinding?>? FindMember = null)
+{
+    /// <summary>For a delegate type, registers the rows that hand a logic method to the host as one.</summary>
+    public Action<DelegateManager>? RegisterShape { get; init; }
+}

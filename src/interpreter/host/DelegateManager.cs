@@ -8,7 +8,7 @@ namespace Hotshell.Interpreter;
 /// each signature needs an adapter, which makes an Action or Func of it, and each other delegate type a convertor as well. The
 /// plain Action needs nothing, and neither does any delegate that stays inside the logic.
 /// </summary>
-public sealed class DelegateManager
+public sealed partial class DelegateManager
 {
     /// <summary>Held while the tables of conversions grow, which threads running the logic may do at once.</summary>
     private readonly Lock _gate = new();
@@ -45,10 +45,10 @@ public sealed class DelegateManager
     public void RegisterConvertor<TDelegate>(Func<Delegate, TDelegate> convertor) where TDelegate : Delegate =>
         _convertors[typeof(TDelegate)] = convertor;
 
-    internal bool CanConvertTo(Type type)
+    internal bool CanConvertTo(Type type, LogicDomain domain)
     {
         lock (_gate)
-            return Maker(type) is not null;
+            return Maker(type) is not null || Shaped(type, domain) is not null;
     }
 
     internal Delegate Convert(LogicDelegate callback, Type type)
@@ -63,7 +63,7 @@ public sealed class DelegateManager
             var known = _converted.GetOrCreateValue(callback.Target ?? method);
             if (!known.TryGetValue((method, type), out var result))
             {
-                var make = Maker(type) ?? throw new InvalidOperationException(
+                var make = Maker(type) ?? Shaped(type, callback.Type.Types.Domain) ?? throw new InvalidOperationException(
                     $"{method} cannot be handed to the host as {HostNames.Of(type)}: register {Missing(type)}.");
                 known[(method, type)] = result = make(new LogicCall(method, callback.Target));
                 Crossing.Remember(result, callback);

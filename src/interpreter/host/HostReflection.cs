@@ -50,11 +50,17 @@ internal static class HostReflection
     public static Type? ErasedForm(Type contract, Type type, Func<Type, bool> wasErased) =>
         Array.Find(type.GetInterfaces(), implemented => IsErasureOf(implemented, contract, wasErased));
 
-    /// <summary>The member of a generic interface as a receiver of that type has it.</summary>
+    /// <summary>The member of a generic type or interface as a receiver of it, maybe over erased arguments, has it.</summary>
     public static MethodBase AsImplemented(MethodBase method, Type receiver) =>
-        ErasedForm(method.DeclaringType!, receiver, static _ => true) is { } erased
+        method.DeclaringType is { IsInterface: false } owner && receiver.HasSameMetadataDefinitionAs(owner)
+            ? (MethodBase)receiver.GetMemberWithSameMetadataDefinitionAs(method)
+        : ErasedForm(method.DeclaringType!, receiver, static _ => true) is { } erased
             ? (MethodBase)erased.GetMemberWithSameMetadataDefinitionAs(method)
             : method;
+
+    /// <summary>A delegate of the type that calls the one given, if their signatures agree and the build allows it.</summary>
+    public static Delegate? TryBindInvoke(Type delegateType, Delegate called) =>
+        Try(() => Delegate.CreateDelegate(delegateType, called, InvokeOf(called.GetType()), throwOnBindFailure: false));
 
     public static MethodInfo InvokeOf(Type delegateType) => delegateType.GetMethod(nameof(Action.Invoke))!;
 
@@ -71,7 +77,7 @@ internal static class HostReflection
         .OfType<MethodBase>();
 
     /// <summary>As with types, missing code shows only when the method is made ready for a call.</summary>
-    private static MethodInfo? TryMakeGeneric(MethodInfo definition, Type[] arguments) => Try(() =>
+    public static MethodInfo? TryMakeGeneric(MethodInfo definition, Type[] arguments) => Try(() =>
     {
         var method = definition.MakeGenericMethod(arguments);
         MethodInvoker.Create(method);

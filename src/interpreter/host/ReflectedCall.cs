@@ -27,24 +27,33 @@ internal sealed class ReflectedCall(
             if (overloads.Find(overload => HostNames.Of(overload) == name) is { } found)
                 return new ReflectedCall(method, inputs, result, Invoker(found), asText).Run;
         }
-        return null;
+        return overloads.Find(overload => HostNames.Of(overload) == method.NameWith(typeArguments)) is { } twinless
+            ? ThroughSpanShape(method, twinless, inputs, result)
+            : null;
     }
 
+    /// <summary>A method that takes a span and has no twin is found, so that if it cannot be called, the error says so.</summary>
+    private static HostBinding ThroughSpanShape(HostMethod method, MethodBase found, RuntimeType[] inputs, RuntimeType result) =>
+        SpanShapes.For(found) is { } invoke
+            ? new ReflectedCall(method, inputs, result, invoke).Run
+            : (in HostCall _) => throw new NotSupportedException(
+                $"The host member {method} takes a span, which reflection cannot pass, and this build has no binding for it.");
+
     /// <summary>
-    /// A binding of a generic interface's member casts the receiver to that interface. A collection whose element type was
-    /// erased has the interface only over object, so such a receiver is reached by reflection instead.
+    /// A binding of a member of a generic type casts the receiver to that type. A collection that a host generic made with its
+    /// element type erased is of the type over object, so such a receiver is reached by reflection instead.
     /// </summary>
     public static HostBinding OrErased(
         HostBinding bound, HostMethod method, Type[] typeArguments, RuntimeType[] inputs, RuntimeType result)
     {
-        if (method is not { HasThis: true, Owner: HostType { IsInterface: true } contract }
-            || !Array.Exists(contract.HostArguments, argument => argument.IsValueType))
+        if (method is not { HasThis: true, IsConstructor: false, Owner: HostType { IsValueType: false } owner }
+            || !Array.Exists(owner.HostArguments, argument => argument.IsValueType))
             return bound;
-        var type = contract.HostView;
+        var type = owner.HostView;
         HostBinding? reflected = null;
         return (in call) =>
         {
-            if (call.Get<object>(0) is not { } receiver || type.IsInstanceOfType(receiver))
+            if (call.Get<object>(0) is not { } receiver || receiver.GetType() == type || type.IsInstanceOfType(receiver))
                 bound(call);
             else
                 (reflected ??= Find(method, typeArguments, inputs, result) ?? bound)(call);
@@ -97,7 +106,7 @@ internal sealed class ReflectedCall(
     {
         if (method is ConstructorInfo constructor)
             return (_, arguments) => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
-        if (method.DeclaringType is not { IsInterface: true, IsGenericType: true } contract)
+        if (method.DeclaringType is not { IsGenericType: true } contract)
             return (target, arguments) => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         var erased = new ErasedReceivers(method);
         return (target, arguments) => target is null || contract.IsInstanceOfType(target)

@@ -40,10 +40,12 @@ internal static class Views
         _ when element == typeof(long) => new Factory<long>(),
         _ when element == typeof(float) => new Factory<float>(),
         _ when element == typeof(double) => new Factory<double>(),
+        _ when element == typeof(decimal) => new Factory<decimal>(),
         _ when element == typeof(int?) => new Factory<int?>(),
         _ when element == typeof(long?) => new Factory<long?>(),
         _ when element == typeof(float?) => new Factory<float?>(),
         _ when element == typeof(double?) => new Factory<double?>(),
+        _ when element == typeof(decimal?) => new Factory<decimal?>(),
         _ => (Factory?)HostReflection.TryCreate(typeof(Factory<>), element),
     };
 

@@ -48,7 +48,7 @@ internal sealed class HostType(TypeSystem types, string name, Type? definition, 
     /// </summary>
     private bool CanHoldLogic => this switch
     {
-        { IsDelegate: true } => !IsSubstituted && Types.Domain.Delegates.CanConvertTo(HostView),
+        { IsDelegate: true } => !IsSubstituted && Types.Domain.Delegates.CanConvertTo(HostView, Types.Domain),
         { IsInterface: true, Arguments: [] } => Crossing.CanPresentAs(this) || !Types.Domain.IsImplementedByLogic(name),
         _ => definition != typeof(Enum) && definition != typeof(ValueType),
     };

@@ -31,14 +31,16 @@ public sealed class DelegateTableTests
         });
     });
 
+    /// <summary>A runtime with a JIT makes the row that the table lacks; a native build would need it registered.</summary>
     [Fact]
-    public void AnUnregisteredSignatureIsRefusedWithWhatToRegister() => Fresh.Run(() =>
+    public void AnUnregisteredSignatureCrossesWhereTheRuntimeCanMakeItsRow() => Fresh.Run(() =>
     {
         using var game = TestLogic.Start();
+        using var host = new EventHandlerList();
 
-        var refusal = Assert.ThrowsAny<Exception>(() => TestLogic.Call(Logic, "HandOverUnregistered", new EventHandlerList()));
+        TestLogic.Call(Logic, "HandOverUnregistered", host);
 
-        Assert.Contains("RegisterMethod<System.Byte,System.Byte>", refusal.Message);
+        Assert.IsType<Action<byte, byte>>(host[host]);
     });
 
     private static Delegate? Receive(int index)
