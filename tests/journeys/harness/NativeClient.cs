@@ -28,7 +28,8 @@ public static class NativeClient
     }
 
     /// <summary>
-    /// Builds in folders of its own, since other tests are running from the usual ones. Any warning is an error.
+    /// Builds in folders of its own, since other tests are running from the usual ones. Any warning is an error. ./test restores
+    /// it beforehand with the same options, so that the compiler's packages are fetched by the build, not by a test.
     /// </summary>
     private static string Publish()
     {
