@@ -12,17 +12,20 @@ namespace Hotshell.Journeys;
 public sealed class BadNetworkJourneys(ITestOutputHelper output)
 {
     /// <summary>
-    /// What the heap may gain from round <see cref="Settled"/> on. The services, which run in this process, keep a record of
+    /// What the heap may gain in a round once play has settled. The services, which run in this process, keep a record of
     /// each round's new guest, the glyph atlas's index grows towards the atlas's size, and a late reply may still hold its
-    /// buffers: 200 rounds came to 3.5 MiB. A leak of a round's screens, at some 70 KiB a round, is far beyond it.
+    /// buffers: 200 rounds came to 3.5 MiB. A leak of a round's screens, at some 70 KiB a round, is twice it.
     /// </summary>
+    private const long RoundSlack = 35 << 10;
+
+    /// <summary>What the heap may gain over any number of rounds.</summary>
     private const long HeapSlack = 5 << 20;
 
-    /// <summary>Heap and threads are judged only over this many rounds and more, since a few rounds show too little of them.</summary>
+    /// <summary>A long run judges heap and threads from this round on, once the early rounds' caches have filled.</summary>
     private const int Settled = 10;
 
     private static readonly int Rounds =
-        int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 4;
+        int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 6;
 
     [Fact]
     public void Rounds_of_play_get_through_dropped_delayed_and_garbled_replies_and_leave_nothing_behind() => Fresh.Run(() =>
@@ -37,10 +40,8 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
         var (settled, last) = (held[settledRound - 1], held[^1]);
         output.WriteLine($"After round {settledRound}: {settled}\nAfter round {Rounds}: {last}");
         Assert.Equal(Lasting(settled), Lasting(last));
-        if (Rounds <= Settled)
-            return;
         Assert.Equal(settled.Threads, last.Threads);
-        Assert.InRange(last.Bytes - settled.Bytes, long.MinValue, HeapSlack);
+        Assert.InRange(last.Bytes - settled.Bytes, long.MinValue, Math.Min(HeapSlack, RoundSlack * (Rounds - settledRound)));
     });
 
     private static Holdings PlayRound(SteppedGame player)

@@ -3,7 +3,11 @@ using Hotshell.Testing;
 
 namespace Hotshell.Journeys;
 
-/// <summary>Numbers, dates and letter case must not follow the player's culture, and the day must follow the player's zone.</summary>
+/// <summary>
+/// Numbers, dates and letter case must not follow the player's culture, and the day must follow the player's zone. The culture
+/// it sets is the whole process's, so no other journey runs meanwhile.
+/// </summary>
+[Collection(nameof(CultureJourneys))]
 public sealed class CultureJourneys
 {
     [Theory]
@@ -36,3 +40,6 @@ public sealed class CultureJourneys
         }
     });
 }
+
+[CollectionDefinition(nameof(CultureJourneys), DisableParallelization = true)]
+public sealed class CultureJourneysAlone;
