@@ -14,18 +14,20 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
     /// <summary>
     /// What the heap may gain in a round once play has settled. The services, which run in this process, keep a record of
     /// each round's new guest, the glyph atlas's index grows towards the atlas's size, and a late reply may still hold its
-    /// buffers: 200 rounds came to 3.5 MiB. A leak of a round's screens, at some 70 KiB a round, is twice it.
+    /// buffers: 200 rounds came to 3.5 MiB, though a few early rounds may gain some 50 KiB each. A leak of a round's
+    /// screens, at some 70 KiB a round, is far beyond it.
     /// </summary>
-    private const long RoundSlack = 35 << 10;
+    private const long RoundSlack = 40 << 10;
 
     /// <summary>What the heap may gain over any number of rounds.</summary>
     private const long HeapSlack = 5 << 20;
 
-    /// <summary>A long run judges heap and threads from this round on, once the early rounds' caches have filled.</summary>
+    /// <summary>Heap and threads are judged from this round on, once the early rounds' caches have filled.</summary>
     private const int Settled = 10;
 
+    /// <summary>Enough past <see cref="Settled"/> for a leak to stand clear of what settled play still gains.</summary>
     private static readonly int Rounds =
-        int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 6;
+        int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 14;
 
     [Fact]
     public void Rounds_of_play_get_through_dropped_delayed_and_garbled_replies_and_leave_nothing_behind() => Fresh.Run(() =>
