@@ -32,7 +32,7 @@ public sealed class ControlJourneys : IDisposable
     }
 
     [Fact]
-    public void Every_control_answers_before_and_after_the_window_grows()
+    public void EveryControlAnswersBeforeAndAfterTheWindowGrows()
     {
         Hear("screen 1280x720");
         _client.Resize(1);

@@ -33,7 +33,7 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
         int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 14;
 
     [Fact]
-    public void Rounds_of_play_get_through_dropped_delayed_and_garbled_replies_and_leave_nothing_behind() => Fresh.Run(() =>
+    public void RoundsOfPlayGetThroughDroppedDelayedAndGarbledRepliesAndLeaveNothingBehind() => Fresh.Run(() =>
     {
         using var journey = new Journey(options => options with { FaultSeed = 7 });
         journey.PublishSampleGame();

@@ -15,7 +15,7 @@ public sealed class CultureJourneys
     [InlineData("tr-TR", 0)]
     [InlineData("hi-IN", 330)]
     [InlineData("fr-FR", -570)]
-    public void A_round_of_play_goes_the_same_in_any_culture_and_time_zone(string culture, int minutesFromUtc) => Fresh.Run(() =>
+    public void ARoundOfPlayGoesTheSameInAnyCultureAndTimeZone(string culture, int minutesFromUtc) => Fresh.Run(() =>
     {
         var zone = TimeZoneInfo.CreateCustomTimeZone("player", TimeSpan.FromMinutes(minutesFromUtc), "player", "player");
         var (before, beforeForThreads) = (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture);
