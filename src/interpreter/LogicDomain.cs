@@ -15,7 +15,7 @@ namespace Hotshell.Interpreter;
 public sealed class LogicDomain
 {
     [ThreadStatic]
-    private static Machine? t_machine;
+    private static Machine? _threadMachine;
 
     private readonly TypeSystem _types;
     private readonly Links _links = new();
@@ -59,7 +59,7 @@ public sealed class LogicDomain
     /// <summary>Where a call from the host begins; it is to leave what this gives when it ends.</summary>
     internal HostEntries.Entry? EnterFromHost() => KeepHostCallsApart ? HostEntries.Enter(Machine) : null;
 
-    internal Machine Machine => t_machine is { } last && last.Links == _links ? last : t_machine = _machines.Value!;
+    internal Machine Machine => _threadMachine is { } last && last.Links == _links ? last : _threadMachine = _machines.Value!;
 
     /// <param name="symbols">Portable symbols add files and lines to stack traces. Other formats are ignored.</param>
     /// <exception cref="BadImageFormatException">The image is no assembly, or is damaged.</exception>

@@ -20,7 +20,7 @@ public sealed class CodecTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Reads_what_outside_tools_wrote()
+    public void ReadsWhatOutsideToolsWrote()
     {
         Assert.Equal(Text, ZlibCompress.DecompressString(Deflated));
         Assert.Equal(Text, QZUtilEncrypt.QZDecrypt("Iou4WyitxBXccVAOatByo9/n6e9IHPU=", needDecompress: true));
@@ -30,7 +30,7 @@ public sealed class CodecTests : IDisposable
     }
 
     [Fact]
-    public void Writes_what_outside_tools_write()
+    public void WritesWhatOutsideToolsWrite()
     {
         Assert.Equal("vq94DM72O+OBLjZ7rMkjP3uvhmsycq+FJA==", QZUtilEncrypt.QZEncrypt(Text, needCompress: false));
         Assert.Equal("b0213c69f7134fa765ff39096cf17743aacd444e0e03fa5b76db46775d8a5fc4",
@@ -41,14 +41,14 @@ public sealed class CodecTests : IDisposable
     }
 
     [Fact]
-    public void Any_bytes_survive_every_stored_form() => Gen.Byte.Array[0, 20_000].Sample(bytes =>
+    public void AnyBytesSurviveEveryStoredForm() => Gen.Byte.Array[0, 20_000].Sample(bytes =>
     {
         Assert.Equal(bytes, QZUtilEncrypt.QZDecrypt(QZUtilEncrypt.QZEncrypt(bytes, true), true));
         Assert.Equal(bytes, QZUtilEncrypt.DESDecrypt(QZUtilEncrypt.DESEncrypt(bytes)));
     }, threads: 1);
 
     [Fact]
-    public void A_zlib_stream_cut_anywhere_or_with_a_wrong_checksum_is_refused()
+    public void AZlibStreamCutAnywhereOrWithAWrongChecksumIsRefused()
     {
         var whole = Convert.FromBase64String(Deflated);
 
@@ -59,7 +59,7 @@ public sealed class CodecTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_inflated_or_written_leaves_the_target_alone()
+    public void AFileThatCannotBeInflatedOrWrittenLeavesTheTargetAlone()
     {
         var (packed, target) = (_folder["packed"], _folder.Write("target", "kept"));
 
@@ -76,7 +76,7 @@ public sealed class CodecTests : IDisposable
     }
 
     [Fact]
-    public void Triple_des_round_trips_under_a_fresh_vector_and_refuses_a_bad_key()
+    public void TripleDesRoundTripsUnderAFreshVectorAndRefusesABadKey()
     {
         var (first, second) = (QZUtilEncrypt.DES3Encrypt("secret", TripleKey), QZUtilEncrypt.DES3Encrypt("secret", TripleKey));
 
@@ -87,7 +87,7 @@ public sealed class CodecTests : IDisposable
     }
 
     [Fact]
-    public void The_running_key_skips_255_and_0_and_stops_at_the_length()
+    public void TheRunningKeySkips255And0AndStopsAtTheLength()
     {
         var data = new byte[5];
 

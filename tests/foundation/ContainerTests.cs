@@ -6,7 +6,7 @@ namespace Hotshell.Foundation.Tests;
 public sealed class ContainerTests
 {
     [Fact]
-    public void The_object_pool_grows_and_hands_back_in_reverse()
+    public void TheObjectPoolGrowsAndHandsBackInReverse()
     {
         var pool = new QZObjectCache<string>();
         var names = Enumerable.Range(0, 17).Select(number => $"item {number}").ToList();
@@ -19,7 +19,7 @@ public sealed class ContainerTests
     }
 
     [Fact]
-    public void The_array_pool_aligns_lengths_and_prepares_only_new_arrays()
+    public void TheArrayPoolAlignsLengthsAndPreparesOnlyNewArrays()
     {
         var pool = new QZObjectArrayCache<int>();
 
@@ -32,7 +32,7 @@ public sealed class ContainerTests
     }
 
     [Fact]
-    public void The_queue_keeps_its_order_while_keys_change() => Gen.Select(Gen.Int[0, 50], Gen.Int[0, 50]).Array.Sample(keys =>
+    public void TheQueueKeepsItsOrderWhileKeysChange() => Gen.Select(Gen.Int[0, 50], Gen.Int[0, 50]).Array.Sample(keys =>
     {
         var queue = new QZPriorityQueue<Job>();
         var jobs = keys.Select(key => new Job { Key = key.Item1 }).ToList();
@@ -52,7 +52,7 @@ public sealed class ContainerTests
     });
 
     [Fact]
-    public void A_segmented_array_yields_only_written_segments_but_those_whole()
+    public void ASegmentedArrayYieldsOnlyWrittenSegmentsButThoseWhole()
     {
         var array = new QZSegmentedArray<int>(10, 3) { [9] = 5 };
 
@@ -65,7 +65,7 @@ public sealed class ContainerTests
     [InlineData(41, 1, 1)]
     [InlineData(1, 2, 41)]
     [InlineData(3, 4, 2)]
-    public void Every_index_of_a_tiled_array_has_a_cell_of_its_own(int tileSize, int rows, int columns)
+    public void EveryIndexOfATiledArrayHasACellOfItsOwn(int tileSize, int rows, int columns)
     {
         var array = new QZTiledArray<int>(tileSize, rows, columns);
         var indices = Enumerable.Range(0, array.length).ToList();
@@ -77,7 +77,7 @@ public sealed class ContainerTests
     }
 
     [Fact]
-    public void A_tiled_array_yields_tile_by_tile() =>
+    public void ATiledArrayYieldsTileByTile() =>
         Assert.Equal([0, 0, 6, 7, 0, 5, 0, 0], new QZTiledArray<int>(2, 2, 3) { [5] = 5, [6] = 6, [7] = 7 });
 
     private sealed class Job : IComparable<Job>

@@ -29,14 +29,14 @@ public sealed class FileTests : IDisposable
     [InlineData("readme.txt", "resourceshot_.ab")]
     [InlineData("BuildOut/loose.txt", null)]
     [InlineData("../Elsewhere/a.txt", null)]
-    public void An_asset_path_names_its_bundle(string path, string? bundle)
+    public void AnAssetPathNamesItsBundle(string path, string? bundle)
     {
         Assert.Equal(bundle, QZUtilPath.GetBundleNameByAssetPath(QZUtilPath.DirBuildOut, QZUtilPath.DirBuildOut + path));
         Assert.Equal(bundle is null, _game.TakeErrors().Count == 1);
     }
 
     [Fact]
-    public void Enciphered_text_is_written_into_new_folders_and_read_back_both_ways()
+    public void EncipheredTextIsWrittenIntoNewFoldersAndReadBackBothWays()
     {
         BuildSettings.Current = BuildSettings.Load(Repository.PathOf("sample/settings.json"));
         var path = _folder["a/b/note"];
@@ -48,7 +48,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void Failed_reads_and_writes_are_reported_and_not_raised()
+    public void FailedReadsAndWritesAreReportedAndNotRaised()
     {
         Assert.Null(IOReadBytes(_folder["missing"]));
         Assert.Null(WWWReadBytes(_folder["missing"], logError: false));
@@ -59,7 +59,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void Moving_and_replacing_lose_nothing_when_the_source_is_missing_or_is_the_destination()
+    public void MovingAndReplacingLoseNothingWhenTheSourceIsMissingOrIsTheDestination()
     {
         var (kept, backup) = (_folder.Write("kept", "precious"), _folder.Write("backup", "older"));
         var link = File.CreateSymbolicLink(_folder["link"], kept).FullName;
@@ -82,7 +82,7 @@ public sealed class FileTests : IDisposable
     [InlineData(false, false)]
     [InlineData(true, true)]
     [InlineData(true, false)]
-    public void A_tree_is_copied_or_moved_with_one_rule_for_clashes_at_every_depth(bool move, bool replace)
+    public void ATreeIsCopiedOrMovedWithOneRuleForClashesAtEveryDepth(bool move, bool replace)
     {
         string[] clashing = ["top", "sub/deep"];
         foreach (var name in clashing)
@@ -102,7 +102,7 @@ public sealed class FileTests : IDisposable
     [Theory]
     [InlineData("up/from/")]
     [InlineData("up")]
-    public void Neither_a_folder_nor_a_part_of_it_is_moved_onto_itself(string destination)
+    public void NeitherAFolderNorAPartOfItIsMovedOntoItself(string destination)
     {
         var file = _folder.Write("up/from/from/file", "precious");
 
@@ -111,7 +111,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void A_walk_of_assets_passes_over_side_files_and_stops_when_told()
+    public void AWalkOfAssetsPassesOverSideFilesAndStopsWhenTold()
     {
         foreach (var name in new[] { "a.png", "a.png.meta", ".hidden", ".svn/entry", "sub/b.png" })
             _folder.Write($"Assets/{name}", "");
@@ -124,7 +124,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void Ini_text_keeps_the_last_section_of_a_name_and_cuts_comments()
+    public void IniTextKeepsTheLastSectionOfANameAndCutsComments()
     {
         var ini = QZUtilIni.ReadWholeIni("stray=1\r\n[a]\r\nold=1\r\n[a]\r\n key = x=y # note\r\nnonsense\r\n# b=2\r\n");
 

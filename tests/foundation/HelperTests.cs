@@ -14,7 +14,7 @@ public sealed class HelperTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Vectors_go_to_whole_numbers_and_come_back()
+    public void VectorsGoToWholeNumbersAndComeBack()
     {
         Assert.Equal("2;4;0", QZUtils.Vector3ToString(new Vector3(2.5f, 3.5f, -0.5f)));
         Assert.Equal(new Vector3(1.5f, 0, -3), QZUtils.StringToVector3(" 1.5;0;-3 ", ";,"));
@@ -28,7 +28,7 @@ public sealed class HelperTests : IDisposable
     [InlineData("FF0000", "0 0 0 0", "1 1 1 1")]
     [InlineData("#FF000G", "0 0 0 0", "1 1 1 1")]
     [InlineData(null, "0 0 0 0", "1 1 1 1")]
-    public void Each_colour_parser_takes_its_own_form_only(string? text, string opaque, string withAlpha)
+    public void EachColourParserTakesItsOwnFormOnly(string? text, string opaque, string withAlpha)
     {
         Assert.Equal(opaque, Channels(QZUtilColor.GetColorFromHexWithoutAlpha(text)));
         Assert.Equal(withAlpha, Channels(QZUtilColor.HexStringToColorRGBA(text)));
@@ -37,7 +37,7 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
-    public void The_device_id_is_cleaned_and_cut_and_a_silent_device_gives_the_fallbacks()
+    public void TheDeviceIdIsCleanedAndCutAndASilentDeviceGivesTheFallbacks()
     {
         _game.Device.Facts = new SystemFacts { DeviceId = @"a'b\c/" + new string('x', 200) };
 
@@ -47,10 +47,10 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
-    public void The_hardware_address_is_never_the_loopbacks() => Assert.DoesNotMatch("^0+$", QZUtils.GetMacAddress());
+    public void TheHardwareAddressIsNeverTheLoopbacks() => Assert.DoesNotMatch("^0+$", QZUtils.GetMacAddress());
 
     [Fact]
-    public void An_assertion_fails_only_for_null_empty_text_and_false()
+    public void AnAssertionFailsOnlyForNullEmptyTextAndFalse()
     {
         Assert.All(
             new object?[] { null, "", false }, value => Assert.Throws<InvalidOperationException>(() => QZUtils.Assert(value)));
@@ -58,7 +58,7 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
-    public void A_range_includes_both_ends_and_refuses_to_turn_over()
+    public void ARangeIncludesBothEndsAndRefusesToTurnOver()
     {
         var range = new QZRangeInt(3, 8) { end = 1, length = -1 };
 
@@ -67,7 +67,7 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
-    public void Barycentric_weights_lead_back_to_their_point()
+    public void BarycentricWeightsLeadBackToTheirPoint()
     {
         var flat = new Triangle2(new(0, 0), new(4, 0), new(0, 2));
         var solid = new Triangle3(new(0, 0, 1), new(4, 0, 1), new(0, 2, 1));
@@ -83,11 +83,11 @@ public sealed class HelperTests : IDisposable
     [InlineData(10, 4, false)]
     [InlineData(0, 6, false)]
     [InlineData(0, 11, true)]
-    public void A_point_is_right_of_a_slanted_line_or_past_both_ends_of_a_level_one(float endHeight, float x, bool isRight) =>
+    public void APointIsRightOfASlantedLineOrPastBothEndsOfALevelOne(float endHeight, float x, bool isRight) =>
         Assert.Equal(isRight, new Segment2(Vector2.Zero, new(10, endHeight)).IsOnTheRight(new(x, 5)));
 
     [Fact]
-    public void Each_builtin_text_is_found_by_the_key_its_field_holds_and_only_by_that()
+    public void EachBuiltinTextIsFoundByTheKeyItsFieldHoldsAndOnlyByThat()
     {
         var fields = typeof(QZLanguageBuiltin).GetFields(BindingFlags.Public | BindingFlags.Static);
 
@@ -108,7 +108,7 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
-    public void A_depth_applies_at_each_call_but_not_at_a_later_enabling()
+    public void ADepthAppliesAtEachCallButNotAtALaterEnabling()
     {
         var parent = new SceneObject().Transform;
         var (first, second) = (new SceneObject("a", parent), new SceneObject("b", parent));
@@ -126,7 +126,7 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
-    public void The_change_checker_reports_a_move_once()
+    public void TheChangeCheckerReportsAMoveOnce()
     {
         var checker = new SceneObject().AddComponent<QZTransformChangeChecker>();
         var lastCheck = 0f;

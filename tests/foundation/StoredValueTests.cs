@@ -6,7 +6,7 @@ namespace Hotshell.Foundation.Tests;
 public sealed class StoredValueTests
 {
     [Fact]
-    public void Tickers_and_ranges_are_set_by_a_template_and_each_copy_has_its_own()
+    public void TickersAndRangesAreSetByATemplateAndEachCopyHasItsOwn()
     {
         using var game = new TestGame();
         game.Write("resources/Camp.prefab", """

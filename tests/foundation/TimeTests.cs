@@ -16,7 +16,7 @@ public sealed class TimeTests : IDisposable
     [InlineData("America/St_Johns", "2031-01-02T03:20:00Z", -3, "2031-01-01 23:50:00")]
     [InlineData("America/New_York", "2031-07-02T03:30:00Z", -4, "2031-07-01 23:30:00")]
     [InlineData("Asia/Singapore", "2031-07-01T15:45:00Z", 8, "2031-07-01 23:45:00")]
-    public void The_day_and_the_wall_time_are_the_local_ones_in_every_zone(string zone, string utc, int offset, string wallTime)
+    public void TheDayAndTheWallTimeAreTheLocalOnesInEveryZone(string zone, string utc, int offset, string wallTime)
     {
         TravelTo(zone, utc);
 
@@ -29,7 +29,7 @@ public sealed class TimeTests : IDisposable
     [InlineData("Asia/Shanghai", 999, 0)]
     [InlineData("Asia/Shanghai", 0, -28800)]
     [InlineData("America/New_York", 999, 3600)]
-    public void A_stamp_is_unix_time_shifted_by_the_zone_and_by_daylight_saving(string zone, int zoneOffset, int shift)
+    public void AStampIsUnixTimeShiftedByTheZoneAndByDaylightSaving(string zone, int zoneOffset, int shift)
     {
         TravelTo(zone, "2031-07-01T16:00:00.9Z");
 
@@ -37,7 +37,7 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
-    public void A_wall_time_and_its_stamp_convert_both_ways()
+    public void AWallTimeAndItsStampConvertBothWays()
     {
         Assert.Equal(1940688000, QZUtilTime.TimeUnix(-5, "2031-07-01 11:00:00"));
         Assert.Equal("2031-07-01 11:00:00", QZUtilTime.TimeMan(-5, 1940688000, null));
@@ -52,7 +52,7 @@ public sealed class TimeTests : IDisposable
     [InlineData(3600, "01:00:00", "01:00:00", "1时0秒")]
     [InlineData(90061, "25:01:01", "25:01:01", "1天1时1分")]
     [InlineData(432000, "120:00:00", "120:00:00", "5天")]
-    public void Durations_read_in_each_form(int seconds, string clock, string countdown, string units)
+    public void DurationsReadInEachForm(int seconds, string clock, string countdown, string units)
     {
         Assert.Equal(clock, QZUtilTime.ConvertToTime(seconds));
         Assert.Equal(clock, QZUtilTime.ConvertToCountTime(seconds, mustHour: true, mustMinutes: true));
@@ -64,7 +64,7 @@ public sealed class TimeTests : IDisposable
     [Theory]
     [InlineData(60, "耗时统计(load)，总耗时：115 ms，细节耗时：parse : 50 ms, index2 : 60 ms")]
     [InlineData(1200, "耗时统计(load)，总耗时：1.255 s，细节耗时：parse : 0.05 s, index2 : 1.2 s")]
-    public void The_stopwatch_reports_its_long_steps_in_the_unit_of_the_total(int lastStep, string report) => Fresh.Run(() =>
+    public void TheStopwatchReportsItsLongStepsInTheUnitOfTheTotal(int lastStep, string report) => Fresh.Run(() =>
     {
         using var fresh = new TestGame();
         QZTimeStatistic.showExpendTime = true;
@@ -81,7 +81,7 @@ public sealed class TimeTests : IDisposable
     });
 
     [Fact]
-    public void The_tick_follows_the_local_wall_clock_and_sticks_at_its_end() => Fresh.Run(() =>
+    public void TheTickFollowsTheLocalWallClockAndSticksAtItsEnd() => Fresh.Run(() =>
     {
         using var fresh = new TestGame();
         fresh.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Asia/Shanghai"));
@@ -101,7 +101,7 @@ public sealed class TimeTests : IDisposable
     [InlineData(0, -1, "---")]
     [InlineData(5, 5, "+++")]
     [InlineData(5, 30, "---")]
-    public void A_ticker_fires_by_its_rate_unless_frames_are_no_faster(float rate, int frameRate, string fired)
+    public void ATickerFiresByItsRateUnlessFramesAreNoFaster(float rate, int frameRate, string fired)
     {
         Application.TargetFrameRate = frameRate;
         var ticker = new QZTick(rate);

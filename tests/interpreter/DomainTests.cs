@@ -207,9 +207,15 @@ public class DomainTests
         var steady = _domain.FindType(Seams)!.FindMethod("Steady")!;
         steady.Invoke(null);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        steady.Invoke(null);
+        // A call may meet the runtime's own work once, such as a method moving up a tier on a busy machine, so the steady
+        // cost is the least of a few calls.
+        var least = Enumerable.Range(0, 3).Min(_ =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            steady.Invoke(null);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
-        Assert.Equal(BoxOfTheResult, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(BoxOfTheResult, least);
     }
 }

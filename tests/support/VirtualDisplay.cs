@@ -32,17 +32,25 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
-    /// <summary>Runs xdotool, whose coordinates count from the top left, and returns what it prints.</summary>
+    /// <summary>
+    /// Runs xdotool, whose coordinates count from the top left, and returns what it prints. A call that fails throws, since
+    /// a journey that went on would wait for what the lost input was to bring.
+    /// </summary>
     public string Drive(params string[] arguments)
     {
         using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments)
         {
             Environment = { ["DISPLAY"] = Name, ["LC_ALL"] = "C.UTF-8" },
             RedirectStandardOutput = true,
+            RedirectStandardError = true,
         })!;
+        var errors = tool.StandardError.ReadToEndAsync();
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        return output.Trim();
+        return tool.ExitCode == 0
+            ? output.Trim()
+            : throw new InvalidOperationException(
+                $"xdotool {string.Join(' ', arguments)} ended with {tool.ExitCode}: {errors.Result.Trim()}");
     }
 
     /// <summary>

@@ -10,16 +10,16 @@ public sealed class SdkBase
     private const string AssetFolder = "Assets/";
     private static readonly string[] OptionalTexts = ["examin_goodsMap", "game_tips", "sdkExt"];
 
-    private readonly Dictionary<string, string> build;
-    private readonly TextWriter errors;
+    private readonly Dictionary<string, string> _build;
+    private readonly TextWriter _errors;
 
     /// <param name="errors">Takes a line for each entry that the client needs and the ini lacks.</param>
     public SdkBase(string iniText, TextWriter errors)
     {
-        this.errors = errors;
+        _errors = errors;
         if (!IniFile.ReadWholeIni(iniText).TryGetValue("build", out var section))
             errors.WriteLine("没有找到build项");
-        build = section ?? [];
+        _build = section ?? [];
     }
 
     public string Product => Find("product") ?? "unknown_product";
@@ -51,14 +51,14 @@ public sealed class SdkBase
         if (Find("sdk_script") is { } script)
             product["sdk_script"] = script;
         else
-            errors.WriteLine($"未找到配置项：sdk_script, product:{Product}");
+            _errors.WriteLine($"未找到配置项：sdk_script, product:{Product}");
 
         foreach (var key in OptionalTexts.Where(key => Find(key) is not null))
             product[key] = Find(key);
         return QZUtilEncrypt.Base64Encrypt(product.ToJsonString(new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
     }
 
-    private string? Find(string key) => build.GetValueOrDefault(key) is { Length: > 0 } value ? value : null;
+    private string? Find(string key) => _build.GetValueOrDefault(key) is { Length: > 0 } value ? value : null;
 
     private bool IsOn(string key) => bool.TryParse(Find(key), out var on) && on;
 }

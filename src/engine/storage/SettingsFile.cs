@@ -5,7 +5,7 @@ namespace Hotshell.Engine;
 /// <summary>The settings table as one JSON object on disk, read on first use.</summary>
 internal sealed class SettingsFile
 {
-    private readonly string path;
+    private readonly string _path;
     private readonly Lock _saving = new();
     private Dictionary<string, object?>? _values;
     private bool _isChanged;
@@ -13,7 +13,7 @@ internal sealed class SettingsFile
     /// <summary>A draft that a save never finished is removed: the file itself holds the last whole table.</summary>
     public SettingsFile(string path)
     {
-        this.path = path;
+        _path = path;
         AtomicFile.RemoveDraft(path);
     }
 
@@ -40,7 +40,7 @@ internal sealed class SettingsFile
             try
             {
                 if (_isChanged)
-                    AtomicFile.Replace(path, Encoding.UTF8.GetBytes(Json.Write(Values)));
+                    AtomicFile.Replace(_path, Encoding.UTF8.GetBytes(Json.Write(Values)));
                 _isChanged = false;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -72,8 +72,8 @@ internal sealed class SettingsFile
     {
         try
         {
-            return !Path.Exists(path) ? []
-                : Json.TryParseObject(File.ReadAllText(path), out var values) ? values
+            return !Path.Exists(_path) ? []
+                : Json.TryParseObject(File.ReadAllText(_path), out var values) ? values
                 : SetAside("It is not a JSON object.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -84,10 +84,10 @@ internal sealed class SettingsFile
 
     private Dictionary<string, object?> SetAside(string reason)
     {
-        var aside = FormattableString.Invariant($"{path}.unreadable-{Time.Clock.GetUtcNow():yyyyMMdd-HHmmss}");
+        var aside = FormattableString.Invariant($"{_path}.unreadable-{Time.Clock.GetUtcNow():yyyyMMdd-HHmmss}");
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(_path, aside, overwrite: true);
             Log.Error($"The settings table cannot be read, and is kept as {aside}. {reason}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

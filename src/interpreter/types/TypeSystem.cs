@@ -14,7 +14,7 @@ internal sealed class TypeSystem
     private readonly Dictionary<Instantiation, RuntimeType> _known = [];
     /// <summary>How far the calling thread has descended; each walk is one thread's own.</summary>
     [ThreadStatic]
-    private static int t_depth;
+    private static int _threadDepth;
 
     /// <summary>Replaced whole when it grows, so that it can be read while another thread adds to it.</summary>
     private HashSet<Type> _erased = [];
@@ -113,11 +113,11 @@ internal sealed class TypeSystem
     {
         try
         {
-            return ++t_depth <= MaxDepth ? step(from) : throw new BadImageFormatException("A type is defined in terms of itself.");
+            return ++_threadDepth <= MaxDepth ? step(from) : throw new BadImageFormatException("A type is defined in terms of itself.");
         }
         finally
         {
-            t_depth--;
+            _threadDepth--;
         }
     }
 

@@ -88,8 +88,10 @@ public sealed class LabelWidget : BaseWidget
     };
 
     /// <summary>Turns the escapes that text tables hold into line breaks, and spaces into no-break spaces.</summary>
+#pragma warning disable IDE1006 // The logic calls it by this name.
     public static string? formatLanguageMText(string? text) =>
         text?.Replace(@"\n", "\n").Replace(@"\r", "").Replace(' ', '\u00A0');
+#pragma warning restore IDE1006
 
     /// <summary>Changes the label's font for the current language's font of the same name, if the host has one.</summary>
     public void StartMultiLanguage()

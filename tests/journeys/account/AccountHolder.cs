@@ -67,11 +67,10 @@ internal sealed class AccountHolder : IDisposable
         Client.WaitFor($"{control} going", () => View != before);
     }
 
-    /// <summary>Clicks a text box, and types over its text once it has the focus.</summary>
+    /// <summary>Clicks a text box until it has the focus, and types over its text.</summary>
     public void Fills(string control, string text)
     {
-        Clicks(control);
-        Client.WaitFor($"the focus on {control}", () => Focus.EndsWith("/" + control, StringComparison.Ordinal));
+        Client.ClickToType(Reach(control), () => Focus.EndsWith("/" + control, StringComparison.Ordinal));
         Client.Press("ctrl+a");
         Client.Type(text);
     }

@@ -19,7 +19,7 @@ public sealed class AccountServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task An_account_outlives_the_service_and_its_password_is_not_stored()
+    public async Task AnAccountOutlivesTheServiceAndItsPasswordIsNotStored()
     {
         await using (var first = await Start())
             Assert.True(await Succeeds(first, "logic_register.ajaxRegister", "username=walter&password=open-sesame"));
@@ -35,7 +35,7 @@ public sealed class AccountServiceTests : IDisposable
     [InlineData("a@example.com", 4, true)]
     [InlineData("a@example.com", 5, false)]
     [InlineData("b@example.com", 0, false)]
-    public async Task A_code_serves_its_own_address_and_stands_few_guesses(string address, int guesses, bool isAccepted)
+    public async Task ACodeServesItsOwnAddressAndStandsFewGuesses(string address, int guesses, bool isAccepted)
     {
         await using var host = await Start();
         await Succeeds(host, "logic_verify_code.ajaxGetVerifyCode", "destAddress=a@example.com&verifyType=VERIFY_TYPE_REGISTER");

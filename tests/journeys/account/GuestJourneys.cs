@@ -3,7 +3,7 @@ namespace Hotshell.Journeys.Accounts;
 public sealed class GuestJourneys
 {
     [Fact]
-    public void A_guest_binds_verifies_as_a_minor_and_is_refused_a_large_purchase()
+    public void AGuestBindsVerifiesAsAMinorAndIsRefusedALargePurchase()
     {
         using var player = new AccountHolder("journey", "en");
         player.Clicks("Guest");

@@ -5,7 +5,7 @@ public sealed class MemberJourneys
     internal const string Phone = "13800138000";
 
     [Fact]
-    public void A_player_registers_comes_back_and_looks_after_the_account()
+    public void APlayerRegistersComesBackAndLooksAfterTheAccount()
     {
         using var player = new AccountHolder("journey", "cn");
         Register(player);

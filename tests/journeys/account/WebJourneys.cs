@@ -3,7 +3,7 @@ namespace Hotshell.Journeys.Accounts;
 public sealed class WebJourneys
 {
     [Fact]
-    public void A_player_registers_and_signs_in_on_the_services_pages()
+    public void APlayerRegistersAndSignsInOnTheServicesPages()
     {
         using var player = new AccountHolder("journey.web", "en");
         player.Dismisses("Content/LinkButton");

@@ -11,6 +11,7 @@ public sealed class ChannelJourneys : IDisposable
 
     [Theory]
     [InlineData(false)]
+    [InlineData(true)]
     public void TheLogicLogsInPaysReportsAndExitsThroughTheLibraries(bool native)
     {
         Compile("channel.c", "hotshell_channel");

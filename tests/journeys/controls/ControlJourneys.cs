@@ -32,7 +32,7 @@ public sealed class ControlJourneys : IDisposable
     }
 
     [Fact]
-    public void Every_control_answers_before_and_after_the_window_grows()
+    public void EveryControlAnswersBeforeAndAfterTheWindowGrows()
     {
         Hear("screen 1280x720");
         _client.Resize(1);
@@ -57,7 +57,7 @@ public sealed class ControlJourneys : IDisposable
         _client.Drag(WidgetSlider, WidgetSlider + new Vector2(isFirstTime ? 200 : -80, 0));
         Hear($"widget slider {(isFirstTime ? 100 : 25)}");
 
-        Click(WidgetInput, "selected WidgetInput");
+        _client.ClickToType(WidgetInput, "Heard selected WidgetInput");
         Submit(Chinese, $"widget text {Chinese}");
         Scroll(WidgetList, "widget list");
     }
@@ -67,7 +67,7 @@ public sealed class ControlJourneys : IDisposable
         Click(CanvasButton, "canvas click CanvasButton");
         Click(CanvasToggle, $"canvas toggle {isFirstTime}");
 
-        Click(CanvasInput, "selected CanvasInput");
+        _client.ClickToType(CanvasInput, "Heard selected CanvasInput");
         Submit($"{Chinese} 27", $"canvas text {Chinese} 27");
         _client.Press("Tab");
         Hear("selected CanvasPassword");

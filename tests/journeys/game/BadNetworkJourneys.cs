@@ -13,20 +13,28 @@ namespace Hotshell.Journeys;
 public sealed class BadNetworkJourneys(ITestOutputHelper output)
 {
     /// <summary>
-    /// What the heap may gain from round <see cref="Settled"/> on. The services, which run in this process, keep a record of
-    /// each round's new guest, the glyph atlas's index grows towards the atlas's size, and a late reply may still hold its
-    /// buffers: 200 rounds came to 3.5 MiB. A leak of a round's screens, at some 70 KiB a round, is far beyond it.
+    /// What the heap may gain in a round once play has settled, over the few rounds that CI plays. The services, which run
+    /// in this process, keep a record of each round's new guest, the glyph atlas's index grows towards the atlas's size, and
+    /// a late reply may still hold its buffers: on a busy machine, rounds 10 to 14 came to as much as 60 KiB a round. So CI
+    /// catches a leak of some 150 KiB a round, such as a round's screens with their pictures.
+    /// </summary>
+    private const long RoundSlack = 100 << 10;
+
+    /// <summary>
+    /// What the heap may gain over any number of rounds: 200 came to 3.5 MiB. Over them, even a leak of a round's screens
+    /// alone, at some 70 KiB a round, is far beyond it.
     /// </summary>
     private const long HeapSlack = 5 << 20;
 
-    /// <summary>Heap and threads are judged only over this many rounds and more, since a few rounds show too little of them.</summary>
+    /// <summary>Heap and threads are judged from this round on, once the early rounds' caches have filled.</summary>
     private const int Settled = 10;
 
+    /// <summary>Enough past <see cref="Settled"/> for a leak to stand clear of what settled play still gains.</summary>
     private static readonly int Rounds =
-        int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 4;
+        int.TryParse(Environment.GetEnvironmentVariable("HOTSHELL_SOAK_ROUNDS"), out var rounds) && rounds > 2 ? rounds : 14;
 
     [Fact]
-    public void Rounds_of_play_get_through_dropped_delayed_and_garbled_replies_and_leave_nothing_behind() => Fresh.Run(() =>
+    public void RoundsOfPlayGetThroughDroppedDelayedAndGarbledRepliesAndLeaveNothingBehind() => Fresh.Run(() =>
     {
         using var journey = new Journey(options => options with { FaultSeed = 7 });
         journey.PublishSampleGame();
@@ -40,10 +48,8 @@ public sealed class BadNetworkJourneys(ITestOutputHelper output)
         // The client plays in this process, beside the services.
         output.WriteLine($"The peak memory of the process that plays: {Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MiB");
         Assert.Equal(Lasting(settled), Lasting(last));
-        if (Rounds <= Settled)
-            return;
         Assert.Equal(settled.Threads, last.Threads);
-        Assert.InRange(last.Bytes - settled.Bytes, long.MinValue, HeapSlack);
+        Assert.InRange(last.Bytes - settled.Bytes, long.MinValue, Math.Min(HeapSlack, RoundSlack * (Rounds - settledRound)));
     });
 
     private static Holdings PlayRound(SteppedGame player)

@@ -11,7 +11,7 @@ public sealed class BundleJourneys : IDisposable
     public void Dispose() => _journey.Dispose();
 
     [Fact]
-    public void A_tampered_bundle_is_refused_and_the_retry_fetches_only_what_is_missing()
+    public void ATamperedBundleIsRefusedAndTheRetryFetchesOnlyWhatIsMissing()
     {
         var lobby = Path.Combine(_journey.PublishedFolder, "bundles/1/resourceshot_lobby.ab");
         var sound = File.ReadAllBytes(lobby);
@@ -28,7 +28,7 @@ public sealed class BundleJourneys : IDisposable
     }
 
     [Fact]
-    public void A_later_launch_resumes_a_cut_bundle_replaces_a_damaged_one_and_drops_a_stale_one()
+    public void ALaterLaunchResumesACutBundleReplacesADamagedOneAndDropsAStaleOne()
     {
         ReachTitle();
         var folder = Path.Combine(_journey.DataFolder, "QZAssetBundles");

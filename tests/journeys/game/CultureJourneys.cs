@@ -3,7 +3,11 @@ using Hotshell.Testing;
 
 namespace Hotshell.Journeys;
 
-/// <summary>Numbers, dates and letter case must not follow the player's culture, and the day must follow the player's zone.</summary>
+/// <summary>
+/// Numbers, dates and letter case must not follow the player's culture, and the day must follow the player's zone. The culture
+/// it sets is the whole process's, so no other journey runs meanwhile.
+/// </summary>
+[Collection(nameof(CultureJourneys))]
 public sealed class CultureJourneys
 {
     [Theory]
@@ -11,7 +15,7 @@ public sealed class CultureJourneys
     [InlineData("tr-TR", 0)]
     [InlineData("hi-IN", 330)]
     [InlineData("fr-FR", -570)]
-    public void A_round_of_play_goes_the_same_in_any_culture_and_time_zone(string culture, int minutesFromUtc) => Fresh.Run(() =>
+    public void ARoundOfPlayGoesTheSameInAnyCultureAndTimeZone(string culture, int minutesFromUtc) => Fresh.Run(() =>
     {
         var zone = TimeZoneInfo.CreateCustomTimeZone("player", TimeSpan.FromMinutes(minutesFromUtc), "player", "player");
         var (before, beforeForThreads) = (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture);
@@ -36,3 +40,6 @@ public sealed class CultureJourneys
         }
     });
 }
+
+[CollectionDefinition(nameof(CultureJourneys), DisableParallelization = true)]
+public sealed class CultureJourneysAlone;

@@ -43,21 +43,46 @@ public sealed partial class Client
     }
 
     /// <summary>
-    /// Clicks a text box, and waits until it shows the focus: the window takes text only from the frame in which a box gains
-    /// it, so letters typed sooner would be lost.
+    /// Clicks a text box until it shows the focus: the window takes text only from the frame in which a box gains it, so
+    /// letters typed sooner would be lost. Here the sign is the box's own look changing.
     /// </summary>
     public void ClickToType(Vector2 box)
     {
+        Picture? still = null;
+        ClickToType(box, seen => still = seen, limit => Within(limit, () => !LooksAlike(still!, Screenshot(), box)));
+    }
+
+    /// <summary>Clicks a text box until the client logs the line that says that it has the focus.</summary>
+    public void ClickToType(Vector2 box, string focusLine) =>
+        ClickToType(box, _ => { }, limit => TryWaitFor(focusLine, limit) is not null);
+
+    /// <summary>Clicks a text box until the sign of its focus holds.</summary>
+    public void ClickToType(Vector2 box, Func<bool> hasFocus) => ClickToType(box, _ => { }, limit => Within(limit, hasFocus));
+
+    /// <summary>
+    /// Each click waits until the box is at rest under the pointer, since a screen still on its way in, or a spinner over
+    /// it, would take the click. A busy client may still lose one, so a click that brought no focus is made again, with a
+    /// longer wait each time; a second click on a box that has the focus does no harm.
+    /// </summary>
+    private void ClickToType(Vector2 box, Action<Picture> atRest, Func<TimeSpan, bool> tookFocus)
+    {
         Display.Drive(MoveTo(box));
-        var before = Screenshot();
-        WaitFor($"the box at {box} at rest under the pointer", () =>
+        var wait = 20 * Glance;
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience && !_process.HasExited; wait *= 2)
         {
-            var seen = Screenshot();
-            (var isAtRest, before) = (LooksAlike(before, seen, box), seen);
-            return isAtRest;
-        });
-        Display.Drive("click", "1");
-        WaitFor($"the box at {box} taking the focus", () => !LooksAlike(before, Screenshot(), box));
+            var before = Screenshot();
+            WaitFor($"the box at {box} at rest under the pointer", () =>
+            {
+                var seen = Screenshot();
+                (var isAtRest, before) = (LooksAlike(before, seen, box), seen);
+                return isAtRest;
+            });
+            atRest(before);
+            Display.Drive("click", "1");
+            if (tookFocus(wait))
+                return;
+        }
+        throw Failure($"Clicking the box at {box} gave it no focus.");
     }
 
     public void Type(string text) => Display.Drive("type", "--", text);
@@ -121,12 +146,12 @@ public sealed partial class Client
     private static bool IsLacquer(Color32 pixel) => pixel is { R: > 110, G: < 80, B: < 70 };
 
     /// <summary>Whether two pictures are the same over a box's width around its middle.</summary>
-    private static bool LooksAlike(Picture one, Picture other, Vector2 box)
+    private bool LooksAlike(Picture one, Picture other, Vector2 box)
     {
-        var (x, y) = ((int)(640 + box.X), (int)(360 + box.Y));
-        for (var row = y - 12; row <= y + 12; row++)
+        var (x, y) = ((int)((640 + box.X) * _scale), (int)((360 + box.Y) * _scale));
+        for (var row = Math.Max(y - 12, 0); row <= Math.Min(y + 12, one.Height - 1); row++)
         {
-            for (var column = x - 160; column <= x + 160; column++)
+            for (var column = Math.Max(x - 160, 0); column <= Math.Min(x + 160, one.Width - 1); column++)
             {
                 if (one[column, row] != other[column, row])
                     return false;

@@ -46,11 +46,19 @@ public sealed partial class Client : IDisposable
     /// <summary>Waits for something that leaves no line in the log.</summary>
     public void WaitFor(string description, Func<bool> hasHappened)
     {
+        if (!Within(Patience, hasHappened))
+            throw Failure($"There was no sign of {description}.");
+    }
+
+    /// <summary>Whether something that leaves no line in the log happens within the limit.</summary>
+    private bool Within(TimeSpan limit, Func<bool> hasHappened)
+    {
         for (var waited = Stopwatch.StartNew(); !hasHappened();)
         {
-            if (waited.Elapsed > Patience || _process.WaitForExit(Glance))
-                throw Failure($"There was no sign of {description}.");
+            if (waited.Elapsed > limit || _process.WaitForExit(Glance))
+                return false;
         }
+        return true;
     }
 
     /// <summary>Asks it to end, as the system would, and checks that it ended in order.</summary>

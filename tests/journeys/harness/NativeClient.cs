@@ -4,7 +4,10 @@ using Hotshell.Testing;
 
 namespace Hotshell.Journeys;
 
-/// <summary>The client compiled ahead of time. The first test to ask for it has it built, which takes a minute or two.</summary>
+/// <summary>
+/// The client compiled ahead of time. The first test to ask for it has it built, which takes a minute or two unless ./test
+/// has built it already.
+/// </summary>
 public static class NativeClient
 {
     private static readonly Lazy<string> Published = new(Publish);
@@ -28,7 +31,8 @@ public static class NativeClient
     }
 
     /// <summary>
-    /// Builds in folders of its own, since other tests are running from the usual ones. Any warning is an error.
+    /// Builds in folders of its own, since other tests are running from the usual ones. Any warning is an error. ./test builds
+    /// it beforehand with the same options, so that here it is found up to date; keep the two alike.
     /// </summary>
     private static string Publish()
     {

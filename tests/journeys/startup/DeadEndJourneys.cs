@@ -12,7 +12,7 @@ public sealed class DeadEndJourneys : IDisposable
     public void Dispose() => _journey.Dispose();
 
     [Fact]
-    public void An_outdated_client_is_sent_to_the_new_one_and_goes_no_further()
+    public void AnOutdatedClientIsSentToTheNewOneAndGoesNoFurther()
     {
         const string Prompt = @"Show:请点击下载最新版本！\n当前版本：1.0.0000.1，最新版本：9.0.0.0";
         const string Address = "https://example.org/get?a=1&b=$(id)";
@@ -32,7 +32,7 @@ public sealed class DeadEndJourneys : IDisposable
     }
 
     [Fact]
-    public void Logic_that_does_not_load_ends_in_a_box_that_comes_back_and_is_not_kept()
+    public void LogicThatDoesNotLoadEndsInABoxThatComesBackAndIsNotKept()
     {
         const string Prompt = "Show:ERROR: PROJECT LOAD FAILED";
         _journey.Publish(Built.ProbeLogic("sound"));

@@ -15,7 +15,7 @@ public sealed class KillJourneys
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void A_client_killed_during_an_update_runs_whichever_version_is_current_at_its_next_launch(int seed, bool isPacked)
+    public void AClientKilledDuringAnUpdateRunsWhicheverVersionIsCurrentAtItsNextLaunch(int seed, bool isPacked)
     {
         using var journey = new Journey();
         var random = new Random(seed);

@@ -46,7 +46,7 @@ public sealed class KillSoakJourneys(ITestOutputHelper output) : IDisposable
     public void Dispose() => _player.Dispose();
 
     [Fact]
-    public void Kills_while_updating_downloading_and_saving_lose_no_account_or_setting_and_never_stop_the_next_launch()
+    public void KillsWhileUpdatingDownloadingAndSavingLoseNoAccountOrSettingAndNeverStopTheNextLaunch()
     {
         MemberJourneys.Register(_player);
         MemberJourneys.VerifyAsAdult(_player);

@@ -13,7 +13,7 @@ public sealed class UpdateJourneys : IDisposable
     public void Dispose() => _journey.Dispose();
 
     [Fact]
-    public void The_logic_is_fetched_once_then_reused_then_replaced_by_a_new_version()
+    public void TheLogicIsFetchedOnceThenReusedThenReplacedByANewVersion()
     {
         _journey.Publish(Built.ProbeLogic("first"));
         var first = Play("Probe first has LoadingClient as version 1");
@@ -30,7 +30,7 @@ public sealed class UpdateJourneys : IDisposable
     }
 
     [Fact]
-    public void Version_zero_runs_the_packaged_logic()
+    public void VersionZeroRunsThePackagedLogic()
     {
         _journey.PublishSampleGame();
         _journey.Describe("dllVersion", 0);
@@ -45,7 +45,7 @@ public sealed class UpdateJourneys : IDisposable
     }
 
     [Fact]
-    public void The_logic_chooses_the_language_and_can_go_through_start_up_again()
+    public void TheLogicChoosesTheLanguageAndCanGoThroughStartUpAgain()
     {
         _journey.Publish(Built.ProbeLogic("return"));
 
@@ -59,7 +59,7 @@ public sealed class UpdateJourneys : IDisposable
     }
 
     [Fact]
-    public void A_dead_address_a_cut_connection_and_a_tampered_file_are_passed_over()
+    public void ADeadAddressACutConnectionAndATamperedFileArePassedOver()
     {
         var published = _journey.Publish(Built.ProbeLogic("honest"));
         var forged = ZlibCompress.CompressBytes(Forged())!;
@@ -78,7 +78,7 @@ public sealed class UpdateJourneys : IDisposable
     }
 
     [Fact]
-    public void A_cached_file_that_was_tampered_with_is_fetched_again()
+    public void ACachedFileThatWasTamperedWithIsFetchedAgain()
     {
         _journey.Publish(Built.ProbeLogic("honest"));
         Play("Probe honest has");
@@ -90,7 +90,7 @@ public sealed class UpdateJourneys : IDisposable
     }
 
     [Fact]
-    public void The_digest_may_be_that_of_the_packed_download()
+    public void TheDigestMayBeThatOfThePackedDownload()
     {
         var published = _journey.Publish(Built.ProbeLogic("packed"));
         _journey.Describe(

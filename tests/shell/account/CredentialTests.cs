@@ -13,7 +13,7 @@ public sealed class CredentialTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_newest_account_is_last_and_no_password_reaches_the_disk()
+    public void TheNewestAccountIsLastAndNoPasswordReachesTheDisk()
     {
         _store.SaveLoginCookie(false, "ann", "first secret");
         _store.SaveLoginCookie(false, "bob", "密码 secret");
@@ -34,7 +34,7 @@ public sealed class CredentialTests : IDisposable
     [InlineData("cut short", "ann=,bob=b")]
     [InlineData("key lost", "ann=,bob=")]
     [InlineData("not a list", "ann=,bob=")]
-    public void Damage_empties_passwords_and_never_gives_a_name_that_of_another(string damage, string expected)
+    public void DamageEmptiesPasswordsAndNeverGivesANameThatOfAnother(string damage, string expected)
     {
         _store.SaveLoginCookie(false, "ann", "a");
         _store.SaveLoginCookie(false, "bob", "b");
@@ -56,7 +56,7 @@ public sealed class CredentialTests : IDisposable
     }
 
     [Fact]
-    public void What_earlier_versions_stored_is_read_once_and_left_protected()
+    public void WhatEarlierVersionsStoredIsReadOnceAndLeftProtected()
     {
         SettingsTable.SetString("qzsdk_usernames", """["ann"]""");
         SettingsTable.SetString("qzsdk_passwords", """["listed secret"]""");

@@ -15,7 +15,7 @@ public sealed class PlayTimeTests
     private static int MinorSeconds => SettingsTable.GetInt("_NONAGE_SECONDS_ann");
 
     [Fact]
-    public void A_guest_is_warned_in_the_last_minute_and_then_must_verify() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AGuestIsWarnedInTheLastMinuteAndThenMustVerify() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         SettingsTable.SetInt("_GUEST_SECONDS", 3530);
         stage.Answer("ajaxLoginGuest", new { username = "guest1" });
@@ -49,7 +49,7 @@ public sealed class PlayTimeTests
     }));
 
     [Fact]
-    public void Verifying_stops_the_guest_timer() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void VerifyingStopsTheGuestTimer() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.AccountIs(needRealname: true, isGuest: true, needBind: true);
         stage.Answer("submitRealname", new { realNameAge = 30 });
@@ -63,7 +63,7 @@ public sealed class PlayTimeTests
     }));
 
     [Fact]
-    public void A_minor_is_warned_and_then_held_by_a_box_that_only_quits() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AMinorIsWarnedAndThenHeldByABoxThatOnlyQuits() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         SettingsTable.SetInt("_NONAGE_SECONDS_ann", 5330);
         stage.AccountIs(realNameAge: 17);
@@ -89,7 +89,7 @@ public sealed class PlayTimeTests
     [InlineData("08:00:00", 17, "0|", "您的实名")]
     [InlineData("21:59:50", 17, "0|", ForbiddenHours)]
     [InlineData("22:30:00", 18, "0|", "您的实名")]
-    public void A_minor_plays_only_in_the_allowed_local_hours(string time, int age, string result, string box) =>
+    public void AMinorPlaysOnlyInTheAllowedLocalHours(string time, int age, string result, string box) =>
         Fresh.Run(() => AccountStage.Run(stage =>
         {
             stage.Game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(8), "", ""));
@@ -103,7 +103,7 @@ public sealed class PlayTimeTests
         }));
 
     [Fact]
-    public void A_new_day_starts_from_zero_and_is_stored_with_its_count() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void ANewDayStartsFromZeroAndIsStoredWithItsCount() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         const string dayKey = "_NONAGE_LAST_RECORD_DAY_INDEX_ann";
         var today = QZUtilTime.GetDayIndex();

@@ -9,7 +9,7 @@ namespace Hotshell.Account.Tests;
 public sealed class SignInTests
 {
     [Fact]
-    public void Consent_is_stored_only_after_both_pages_and_then_never_asked_again() => Fresh.Run(() =>
+    public void ConsentIsStoredOnlyAfterBothPagesAndThenNeverAskedAgain() => Fresh.Run(() =>
     {
         using var stage = new AccountStage("cn");
         QZSDK.Init("http://elsewhere", "other", "en");
@@ -34,7 +34,7 @@ public sealed class SignInTests
     });
 
     [Fact]
-    public void A_keyboard_login_is_remembered_and_signs_in_by_itself_next_time() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AKeyboardLoginIsRememberedAndSignsInByItselfNextTime() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Answer("getLastLoginUser", new { usernameAutoLogin = "ann", isGuest = "FALSE" });
         stage.Logon(isSwitch: false);
@@ -61,7 +61,7 @@ public sealed class SignInTests
     }));
 
     [Fact]
-    public void The_name_list_holds_each_name_once_and_fills_in_the_remembered_password(
+    public void TheNameListHoldsEachNameOnceAndFillsInTheRememberedPassword(
         ) => Fresh.Run(() => AccountStage.Run(stage =>
     {
         new QZSDKUIManager().SaveLoginCookie(false, "bob", "his");
@@ -80,7 +80,7 @@ public sealed class SignInTests
     }));
 
     [Fact]
-    public void What_a_screen_makes_for_itself_fills_it_however_its_template_was_placed() => Fresh.Run(() =>
+    public void WhatAScreenMakesForItselfFillsItHoweverItsTemplateWasPlaced() => Fresh.Run(() =>
         AccountStage.Run(stage =>
         {
             stage.Game.Write("resources/QZSDKLoginPrefabs/QZSDKLoginAlertLoading.prefab", """
@@ -103,7 +103,7 @@ public sealed class SignInTests
         }));
 
     [Fact]
-    public void The_service_chooses_the_screens_and_whether_other_games_are_listed() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void TheServiceChoosesTheScreensAndWhetherOtherGamesAreListed() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         (object Reply, string Shown, bool NeedOtherGames)[] cases =
         [
@@ -129,7 +129,7 @@ public sealed class SignInTests
     }));
 
     [Fact]
-    public void Registering_without_login_needs_both_consents_and_applies_no_rules() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void RegisteringWithoutLoginNeedsBothConsentsAndAppliesNoRules() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Answer("ajaxRegister", new { username = "a@b.c" });
         stage.AccountIs(needRealname: true, needBind: true);
@@ -157,7 +157,7 @@ public sealed class SignInTests
     }));
 
     [Fact]
-    public void An_unverified_account_must_verify_or_go_back() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AnUnverifiedAccountMustVerifyOrGoBack() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.AccountIs(needRealname: true, needBind: true);
         stage.Answer("submitRealname", new { realNameAge = "17" });
@@ -208,7 +208,7 @@ public sealed class SignInTests
     }));
 
     [Fact]
-    public void One_flow_one_request_and_one_finish_count_at_a_time() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void OneFlowOneRequestAndOneFinishCountAtATime() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Logon();
         stage.Logon();
@@ -232,7 +232,7 @@ public sealed class SignInTests
     }));
 
     [Fact]
-    public void A_scene_loaded_over_a_flow_does_not_leave_it_busy() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void ASceneLoadedOverAFlowDoesNotLeaveItBusy() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Game.Write("scenes/Next.scene", """<Scene><Use template="Widgets/Root" /></Scene>""");
         stage.Logon();
@@ -246,7 +246,7 @@ public sealed class SignInTests
     }));
 
     [Fact]
-    public void A_bad_reply_takes_the_way_of_an_error_and_leaves_nothing_waiting() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void ABadReplyTakesTheWayOfAnErrorAndLeavesNothingWaiting() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         string[] replies =
         [

@@ -13,7 +13,7 @@ public sealed class UserCentreTests
     private static readonly Color Jade = new(0x6C / 255f, 0xC7 / 255f, 0x9C / 255f);
 
     [Fact]
-    public void The_icon_keeps_to_the_screen_and_to_where_the_player_left_it() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void TheIconKeepsToTheScreenAndToWhereThePlayerLeftIt() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Game.Device.ScreenSize = (2560, 1440);
         QZSDK.ShowFloatIcon();
@@ -41,7 +41,7 @@ public sealed class UserCentreTests
     }));
 
     [Fact]
-    public void A_guest_who_binds_gets_a_normal_account_for_the_next_login() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AGuestWhoBindsGetsANormalAccountForTheNextLogin() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.AccountIs(isRealnamePattern: false, isGuest: true, needBind: true);
         stage.Answer("ajaxConfirmBind",
@@ -71,7 +71,7 @@ public sealed class UserCentreTests
     }));
 
     [Fact]
-    public void Deletion_sends_the_whole_address_and_can_be_taken_back() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void DeletionSendsTheWholeAddressAndCanBeTakenBack() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.AccountIs(isRealnamePattern: false, bindedPhone: "13800138000");
         OpenCentre(stage);
@@ -96,7 +96,7 @@ public sealed class UserCentreTests
     }));
 
     [Fact]
-    public void A_new_password_empties_the_stored_one_and_returns_to_where_the_player_came_from() =>
+    public void ANewPasswordEmptiesTheStoredOneAndReturnsToWhereThePlayerCameFrom() =>
         Fresh.Run(() => AccountStage.Run(stage =>
         {
             new QZSDKUIManager().SaveLoginCookie(false, "ann", "old");
@@ -124,7 +124,7 @@ public sealed class UserCentreTests
         }));
 
     [Fact]
-    public void A_report_is_checked_trimmed_and_sent_as_typed() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AReportIsCheckedTrimmedAndSentAsTyped() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Refuse("onSubmit", "down");
         OpenCentre(stage);
@@ -140,7 +140,7 @@ public sealed class UserCentreTests
     }));
 
     [Fact]
-    public void Only_well_formed_games_that_are_marked_as_shown_are_listed() => Fresh.Run(() =>
+    public void OnlyWellFormedGamesThatAreMarkedAsShownAreListed() => Fresh.Run(() =>
     {
         using var stage = new AccountStage();
         File.Delete(Path.Combine(Application.PackagedFolder, "resources/OtherGames/config_games.json"));

@@ -10,7 +10,7 @@ public sealed class WebFlowTests
     [Theory]
     [InlineData(21)]
     [InlineData(20)]
-    public void A_web_login_reports_once_and_believes_only_the_service(int apiLevel) => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AWebLoginReportsOnceAndBelievesOnlyTheService(int apiLevel) => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.ApiLevel = apiLevel;
         stage.Answer("getLoginUIType", new { loginUIType = "0" });
@@ -37,7 +37,7 @@ public sealed class WebFlowTests
     }));
 
     [Fact]
-    public void Another_site_cannot_sign_in_through_the_services_own_marker() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void AnotherSiteCannotSignInThroughTheServicesOwnMarker() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         using var stranger = new StubServer(
             request => request.Reply("", $"302 Found\r\nLocation: {stage.Address}{Marker}?uid=admin"));
@@ -51,7 +51,7 @@ public sealed class WebFlowTests
     }));
 
     [Fact]
-    public void A_page_gives_way_to_the_next_even_one_opened_by_its_own_callback() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void APageGivesWayToTheNextEvenOneOpenedByItsOwnCallback() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         QZSDK.OpenSDKWebView("first", stage.Record);
         QZSDK.OpenSDKWebView("qzsdk.index.onClose?uid=7", (code, error, uid) =>
@@ -68,7 +68,7 @@ public sealed class WebFlowTests
     }));
 
     [Fact]
-    public void The_chosen_method_opens_its_page_and_hands_over_to_its_app() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void TheChosenMethodOpensItsPageAndHandsOverToItsApp() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         stage.Answer("getSdkPayTypeV2", new { uiType = 1, dicAppLanguage = new { } });
         stage.AnswerRaw("alipay_h5.do", "", "302 Found\r\nLocation: alipays://pay?order=1");
@@ -107,7 +107,7 @@ public sealed class WebFlowTests
     }));
 
     [Fact]
-    public void A_purchase_passes_the_limits_of_the_age() => Fresh.Run(() => AccountStage.Run(stage =>
+    public void APurchasePassesTheLimitsOfTheAge() => Fresh.Run(() => AccountStage.Run(stage =>
     {
         (int Age, float Month, float Price, int Boxes, string? Refusal)[] cases =
         [

@@ -27,7 +27,7 @@ public sealed class AlertTests : IDisposable
     [InlineData(2, "Accept", "ok")]
     [InlineData(2, "Decline", "decline")]
     [InlineData(2, "back", "decline")]
-    public void Each_way_out_of_a_modal_box_calls_its_own_callback(int type, string way, string call)
+    public void EachWayOutOfAModalBoxCallsItsOwnCallback(int type, string way, string call)
     {
         AlertManager.ShowModal("?", () => _calls.Add("ok"), () => _calls.Add("cancel"), type: type,
             btnOkLabel: "Yes", btnCancelLabel: "No", fOnCancelType2: () => _calls.Add("decline"));
@@ -44,7 +44,7 @@ public sealed class AlertTests : IDisposable
     }
 
     [Fact]
-    public void A_plain_message_closes_on_a_tap_but_an_ok_box_ignores_the_back_key()
+    public void APlainMessageClosesOnATapButAnOkBoxIgnoresTheBackKey()
     {
         AlertManager.Show("news");
         _game.Run(0.4);
@@ -57,7 +57,7 @@ public sealed class AlertTests : IDisposable
     }
 
     [Fact]
-    public void A_box_clears_the_dialogs_and_hands_the_hidden_effects_back_when_it_closes()
+    public void ABoxClearsTheDialogsAndHandsTheHiddenEffectsBackWhenItCloses()
     {
         var dialog = new SceneObject("Shop", new SceneObject("Dialog") { Tag = "MarkObject" }.Transform);
         List<SceneObject> hidden = [new SceneObject("Sparks")];
@@ -75,7 +75,7 @@ public sealed class AlertTests : IDisposable
     }
 
     [Fact]
-    public void The_indicator_blocks_widgets_until_the_last_hold_goes_but_never_a_box()
+    public void TheIndicatorBlocksWidgetsUntilTheLastHoldGoesButNeverABox()
     {
         var button = Resources.Load<SceneObject>("Widgets/Button")!.Instantiate(CommonNoHot.staticPanel);
         WidgetEventListener.Get(button).Clicked += _ => _calls.Add("button");
@@ -96,7 +96,7 @@ public sealed class AlertTests : IDisposable
     }
 
     [Fact]
-    public void Toasts_stack_by_age_and_go_when_their_game_time_is_over()
+    public void ToastsStackByAgeAndGoWhenTheirGameTimeIsOver()
     {
         var toasts = new List<AlertBoxMini>();
         foreach (var seconds in new[] { 2, 2, 9 })
@@ -122,7 +122,7 @@ public sealed class AlertTests : IDisposable
     [InlineData("/usr/bin/calc", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("--help", false)]
-    public void The_new_client_prompt_opens_only_safe_addresses_and_comes_back(string address, bool isOpened)
+    public void TheNewClientPromptOpensOnlySafeAddressesAndComesBack(string address, bool isOpened)
     {
         CommonNoHot.AlertDownloadClient(address, "update");
         _game.Run(0.4);

@@ -25,7 +25,7 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("""{"portal":"sign in"}""", """{"errmsg":"","data":2}""", "data 2")]
     [InlineData("<html>", """{"errmsg":"closed"}""", "closed， 当前url:second")]
     [InlineData("""{"errmsg":"busy"}""", "[]", "Decode Error!， 当前url:second")]
-    public void The_centre_delivers_the_first_good_reply_or_else_the_last_failure(string early, string late, string outcome)
+    public void TheCentreDeliversTheFirstGoodReplyOrElseTheLastFailure(string early, string late, string outcome)
     {
         Startup.centerURL = $";{_first.Address};{_second.Address}";
         Downloader.inst.wwwPostCenter("a.b", new() { ["n"] = 1.5, ["none"] = null }, Succeed, _outcomes.Add);
@@ -41,7 +41,7 @@ public sealed class DownloaderTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_centre_address_nobody_is_called()
+    public void WithoutACentreAddressNobodyIsCalled()
     {
         Startup.centerURL = "";
 
@@ -53,7 +53,7 @@ public sealed class DownloaderTests : IDisposable
     }
 
     [Fact]
-    public void The_sequential_call_moves_on_after_two_seconds_and_stays_with_the_address_that_answered()
+    public void TheSequentialCallMovesOnAfterTwoSecondsAndStaysWithTheAddressThatAnswered()
     {
         Startup.centerURL = $"{StubServer.DeadAddress};{_first.Address}";
 
@@ -76,7 +76,7 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("loading post", 3, "net error，request time out！")]
     [InlineData("light", 10, "www超时，>10秒")]
     [InlineData("lighter", 12, "HTTP TIMEOUT")]
-    public void A_silent_server_is_given_up_on_once(string kind, double seconds, string error)
+    public void ASilentServerIsGivenUpOnOnce(string kind, double seconds, string error)
     {
         // Neither the limit nor the indicator may depend on the game's time going on.
         Time.Scale = 0;
@@ -96,7 +96,7 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("loading get", "ERROR DATA")]
     [InlineData("loading post", "net data error！error info:503 Busy")]
     [InlineData("lighter", "HTTP ERROR: 503 Busy")]
-    public void A_refusal_is_reported_in_each_clients_words(string kind, string error)
+    public void ARefusalIsReportedInEachClientsWords(string kind, string error)
     {
         Begin(kind, _first.Address + "/?token=hunter2");
 
@@ -108,7 +108,7 @@ public sealed class DownloaderTests : IDisposable
     }
 
     [Fact]
-    public void A_content_type_turns_the_loading_post_into_json()
+    public void AContentTypeTurnsTheLoadingPostIntoJson()
     {
         Downloader.inst.WWWPost_Loading(_first.Address, new() { ["名"] = 1 }, 5, null, null, isShow: false, "application/json");
 
@@ -120,7 +120,7 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("""{"data":[{"AccessToken":"hunter2","name":"visible"}]}""", true)]
     [InlineData("""{"name":"visible","files":"http://a/b?key=hunter2;http://c/d?key=hunter2"}""", true)]
     [InlineData("visible hunter2", false)]
-    public void No_secret_of_a_request_or_a_reply_reaches_the_log(string reply, bool isReadable)
+    public void NoSecretOfARequestOrAReplyReachesTheLog(string reply, bool isReadable)
     {
         var form = new Dictionary<string, object?> { ["newPassword"] = "hunter2", ["idnumber"] = "hunter2" };
         Downloader.inst.wwwPost(_first.Address + "/login?sess=hunter2", form, (_, text, _) => _outcomes.Add(text), null);
@@ -135,7 +135,7 @@ public sealed class DownloaderTests : IDisposable
     [Theory]
     [InlineData("saved.txt", "text")]
     [InlineData("blocked/saved.txt", "下载此文件失败！")]
-    public void A_saved_reply_succeeds_only_when_it_was_written(string name, string outcome)
+    public void ASavedReplySucceedsOnlyWhenItWasWritten(string name, string outcome)
     {
         using var folder = new TempFolder();
         folder.Write("blocked", "");
@@ -153,7 +153,7 @@ public sealed class DownloaderTests : IDisposable
     [InlineData("light", "text", "POST / text")]
     [InlineData("kv", null, "POST /")]
     [InlineData("kv", "text", "POST / text")]
-    public void The_lighter_clients_post_their_text_and_the_first_gets_without_one(string kind, string? msg, string request)
+    public void TheLighterClientsPostTheirTextAndTheFirstGetsWithoutOne(string kind, string? msg, string request)
     {
         if (kind == "light")
             QZHttpClient.GetInstance().wwwPost(_first.Address, msg, (text, _) => _outcomes.Add(text), _outcomes.Add);

@@ -6,7 +6,7 @@ namespace Hotshell.StartUp.Tests;
 public sealed partial class LanguageTests
 {
     [Fact]
-    public void Every_language_has_every_text_with_its_placeholders_and_its_fonts() => Fresh.Run(() =>
+    public void EveryLanguageHasEveryTextWithItsPlaceholdersAndItsFonts() => Fresh.Run(() =>
     {
         using var game = new TestGame();
         QZResources.Init(QZBundleType.Full, null);
@@ -22,7 +22,7 @@ public sealed partial class LanguageTests
     });
 
     [Fact]
-    public void A_box_speaks_the_current_language_or_english_or_with_the_switch_off_the_built_in_chinese() => Fresh.Run(() =>
+    public void ABoxSpeaksTheCurrentLanguageOrEnglishOrWithTheSwitchOffTheBuiltInChinese() => Fresh.Run(() =>
     {
         using var game = Stage.WithPanel();
 

@@ -7,7 +7,7 @@ namespace Hotshell.StartUp.Tests;
 public sealed class LogicJsonTests
 {
     [Fact]
-    public void The_logics_objects_are_written_by_their_public_members_and_are_not_read_back() => Fresh.Run(() =>
+    public void TheLogicsObjectsAreWrittenByTheirPublicMembersAndAreNotReadBack() => Fresh.Run(() =>
     {
         using var game = TestLogic.Start();
 

@@ -13,7 +13,7 @@ public sealed class ResourceLibraryTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Before_init_only_a_path_that_means_nothing_can_be_loaded()
+    public void BeforeInitOnlyAPathThatMeansNothingCanBeLoaded()
     {
         Assert.All(new[] { null, "", "Icons/0.png", "Icons/" }, path => Assert.Null(QZResources.Load(path)));
         Assert.Equal("not init ResourceLoadingHandler!",
@@ -21,7 +21,7 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
-    public void The_split_mode_finds_bundle_and_name_from_the_path_and_keeps_types_apart()
+    public void TheSplitModeFindsBundleAndNameFromThePathAndKeepsTypesApart()
     {
         UseBundle("BuildOut/UI/Card.prefab", "BuildOut/UI/Card.txt");
 
@@ -50,7 +50,7 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_mode_keeps_the_one_in_force_and_a_destroyed_asset_is_loaded_again()
+    public void AnUnknownModeKeepsTheOneInForceAndADestroyedAssetIsLoadedAgain()
     {
         _game.Write("resources/Notes/a.txt", "text");
         QZResources.Init(QZBundleType.Full, null);
@@ -63,7 +63,7 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Asynchronous_loads_complete_in_order_past_a_missing_asset_and_a_failing_callback()
+    public void AsynchronousLoadsCompleteInOrderPastAMissingAssetAndAFailingCallback()
     {
         UseBundle("BuildOut/UI/a.txt", "BuildOut/UI/b.txt");
         var missing = QZResources.LoadAsync("BuildOut/UI/none.txt");
@@ -81,7 +81,7 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Batched_loads_take_five_a_frame_unless_they_are_cached()
+    public void BatchedLoadsTakeFiveAFrameUnlessTheyAreCached()
     {
         var paths = Enumerable.Range(1, 12).Select(number => $"BuildOut/UI/{number}.txt").ToArray();
         UseBundle(paths);
@@ -100,7 +100,7 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_texture_reaches_its_image_a_frame_later_unless_the_image_has_gone()
+    public void ATextureReachesItsImageAFrameLaterUnlessTheImageHasGone()
     {
         _game.Package(Repository.PathOf("content/resources/CommonTextures"), "resources/BuildOut/Textures");
         QZResources.Init(QZBundleType.Full, null);
@@ -117,7 +117,7 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
-    public void An_image_gets_its_sprite_from_an_atlas_in_a_bundle()
+    public void AnImageGetsItsSpriteFromAnAtlasInABundle()
     {
         const string Atlas = """<Atlas texture="Theme/UIAtlas.png"><Sprite name="flag" rect="0 0 8 8" /></Atlas>""";
         UseBundle("resourceshot_spriteatlas.ab", Atlas, ["SpriteAtlas/Banners.spriteatlas"]);

@@ -13,7 +13,7 @@ public sealed class SceneHelperTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_searches_differ_in_which_of_several_matches_they_take()
+    public void TheSearchesDifferInWhichOfSeveralMatchesTheyTake()
     {
         var root = new SceneObject("Root").Transform;
         var deep = Mark(new SceneObject("Branch", root).Transform);
@@ -34,7 +34,7 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
-    public void The_accumulated_scale_uses_where_tweens_are_going_and_can_stop_at_the_panel()
+    public void TheAccumulatedScaleUsesWhereTweensAreGoingAndCanStopAtThePanel()
     {
         var panel = new SceneObject("Panel") { Tag = "BaseObject", Transform = { LocalScale = new Vector3(5) } };
         var parent = new SceneObject("Parent", panel.Transform);
@@ -46,7 +46,7 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_an_anchor_at_once_spares_only_the_named_children()
+    public void ClearingAnAnchorAtOnceSparesOnlyTheNamedChildren()
     {
         var anchor = new SceneObject().Transform;
         foreach (var name in new[] { "a", "b", "keep", "c" })
@@ -58,7 +58,7 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_wait_outlives_the_scene_load_that_it_waits_for()
+    public void AWaitOutlivesTheSceneLoadThatItWaitsFor()
     {
         _game.Write("scenes/Next.scene", "<Scene/>");
         var calls = 0;
@@ -71,7 +71,7 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_canvas_effect_stands_at_its_target_and_goes_when_its_time_is_up()
+    public void ACanvasEffectStandsAtItsTargetAndGoesWhenItsTimeIsUp()
     {
         _game.Write("resources/Spark.prefab", "<Object/>");
         QZResources.Init(QZBundleType.Full, null);
@@ -89,7 +89,7 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_first_swipe_is_reported()
+    public void OnlyTheFirstSwipeIsReported()
     {
         var swipes = 0;
         new FingerSwipeEvent(null).OnFingerSwipeEvent += (_, _, _, _, _) => swipes++;
@@ -101,7 +101,7 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_guarded_call_logs_what_was_thrown_and_returns()
+    public void AGuardedCallLogsWhatWasThrownAndReturns()
     {
         CommonNoHot.SafeCall(() => throw new IOException(@"at C:\game\Shop.cs:12 " + "\nno path\n" + @"at C:\game\Main.cs:3"));
 
@@ -112,6 +112,6 @@ public sealed class SceneHelperTests : IDisposable
     [InlineData(2.345f, 2, 2.35f)]
     [InlineData(-2.5f, 0, -2)]
     [InlineData(1234, -2, 1234)]
-    public void Rounding_takes_halves_up_and_leaves_whole_numbers(float value, int digits, float rounded) =>
+    public void RoundingTakesHalvesUpAndLeavesWholeNumbers(float value, int digits, float rounded) =>
         Assert.Equal(rounded, CommonNoHot.RoundFloat(value, digits));
 }

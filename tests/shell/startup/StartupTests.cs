@@ -18,7 +18,7 @@ public sealed class StartupTests
     [InlineData("1.0.45.0", "", 1)]
     [InlineData("1.0.99.0", "", 1)]
     [InlineData("1.0.20", "", 0)]
-    public void The_region_in_the_version_chooses_the_centre(string version, string addresses, int errors)
+    public void TheRegionInTheVersionChoosesTheCentre(string version, string addresses, int errors)
     {
         using var game = new TestGame();
         BuildSettings.Current = new BuildSettings
@@ -36,7 +36,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void The_first_scene_shows_the_build_and_asks_the_centre_in_its_name() => Fresh.Run(() =>
+    public void TheFirstSceneShowsTheBuildAndAsksTheCentreInItsName() => Fresh.Run(() =>
     {
         using var road = new Road();
 
@@ -55,7 +55,7 @@ public sealed class StartupTests
     [InlineData("bundleVer", "1.5")]
     [InlineData("hotfixLua", "not base64!")]
     [InlineData("errmsg", "ERROR_VERSION#too little")]
-    public void A_reply_that_cannot_be_used_is_asked_for_again_after_two_seconds(string member, string? value) => Fresh.Run(() =>
+    public void AReplyThatCannotBeUsedIsAskedForAgainAfterTwoSeconds(string member, string? value) => Fresh.Run(() =>
     {
         using var road = new Road();
 
@@ -74,7 +74,7 @@ public sealed class StartupTests
     });
 
     [Fact]
-    public void Addresses_are_tried_in_turn_two_seconds_apart_whatever_is_wrong_with_them() => Fresh.Run(() =>
+    public void AddressesAreTriedInTurnTwoSecondsApartWhateverIsWrongWithThem() => Fresh.Run(() =>
     {
         using var road = new Road();
         SettingsTable.SetString("HOT_DLL_VERSION", "not a number");
@@ -147,7 +147,7 @@ public sealed class StartupTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_cached_file_is_taken_only_on_its_digest_in_the_same_letter_case(bool isUpperCase, bool isFetched) =>
+    public void ACachedFileIsTakenOnlyOnItsDigestInTheSameLetterCase(bool isUpperCase, bool isFetched) =>
         Fresh.Run(() =>
     {
         using var road = new Road();
@@ -174,7 +174,7 @@ public sealed class StartupTests
     [InlineData(@"a\..\..\up", "up")]
     [InlineData("settings-table.json", "QZHotRelease.bytes")]
     [InlineData("save.dat", "QZHotRelease.bytes")]
-    public void A_download_takes_no_name_that_could_do_harm_and_goes_when_it_does_not_load(string target, string name) =>
+    public void ADownloadTakesNoNameThatCouldDoHarmAndGoesWhenItDoesNotLoad(string target, string name) =>
         Fresh.Run(() =>
     {
         using var road = new Road();
@@ -218,7 +218,7 @@ public sealed class StartupTests
     });
 
     [Fact]
-    public void Packaged_logic_that_does_not_load_ends_start_up_and_leaves_the_cache_alone() => Fresh.Run(() =>
+    public void PackagedLogicThatDoesNotLoadEndsStartUpAndLeavesTheCacheAlone() => Fresh.Run(() =>
     {
         using var road = new Road();
         LoadingHotDll.SetHotCookie("HOT_DLL_VERSION", "3");
@@ -230,7 +230,7 @@ public sealed class StartupTests
     });
 
     [Fact]
-    public void A_native_message_reaches_the_logic_with_its_parameters_only_when_it_has_three_parts() => Fresh.Run(() =>
+    public void ANativeMessageReachesTheLogicWithItsParametersOnlyWhenItHasThreeParts() => Fresh.Run(() =>
     {
         using var road = new Road();
         road.Game.Write("QZHotBin/QZHotRelease.bytes", TestLogic.Stored);
@@ -244,7 +244,7 @@ public sealed class StartupTests
     });
 
     [Fact]
-    public void Each_stage_runs_the_bar_on_from_the_last_and_a_reloaded_scene_keeps_the_first_app() => Fresh.Run(() =>
+    public void EachStageRunsTheBarOnFromTheLastAndAReloadedSceneKeepsTheFirstApp() => Fresh.Run(() =>
     {
         using var road = new Road();
         var (app, screen) = (App.GetInstance(), Startup.inst!);

@@ -26,7 +26,7 @@ public sealed class WebViewTests : IDisposable
     [InlineData("post", "302 Found", "GET /end ")]
     [InlineData("post", "307 Again", "POST /end")]
     [InlineData("get", "302 Found", "GET /end ")]
-    public void A_form_is_sent_as_filled_in_and_its_redirect_is_followed(string method, string redirect, string last)
+    public void AFormIsSentAsFilledInAndItsRedirectIsFollowed(string method, string redirect, string last)
     {
         using var server = new StubServer(request => request.Reply($"""
             <meta charset=utf-8><h1>Hello <script>alert(1)</script></h1><p hidden>no</p>
@@ -58,7 +58,7 @@ public sealed class WebViewTests : IDisposable
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("weixin://wap/pay?id=A%2Fb")]
-    public void An_address_that_is_not_the_webs_is_announced_and_the_page_stays(string address)
+    public void AnAddressThatIsNotTheWebsIsAnnouncedAndThePageStays(string address)
     {
         using var server = new StubServer(request => request.Reply($"""<a href="{address}">go</a>"""));
         Load(server.Address);
@@ -71,7 +71,7 @@ public sealed class WebViewTests : IDisposable
     [InlineData("302 Found\r\nLocation: /again", 0, "redirects too often")]
     [InlineData("500 Broken", 0, "500")]
     [InlineData("200 OK", 3 << 20, "buffer")]
-    public void A_page_that_cannot_be_had_is_explained(string status, int length, string reason)
+    public void APageThatCannotBeHadIsExplained(string status, int length, string reason)
     {
         using var server = new StubServer(request => request.Reply(new byte[length], status));
         Load(server.Address);

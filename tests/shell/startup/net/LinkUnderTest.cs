@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -14,6 +15,14 @@ internal sealed class LinkUnderTest : IDisposable
     public const byte Key = 0x6D;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// How long a wait goes on once the client has no connection: it raises its last event as it loses one, so after a
+    /// moment with none, none is coming. A connect under way has none yet either, and takes far less on loopback.
+    /// </summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
+
+    private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(20);
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly BlockingCollection<string> _events = [];
@@ -44,17 +53,40 @@ internal sealed class LinkUnderTest : IDisposable
         Task.Run(() => Frame.ReadAsync(new NetworkStream(server), Key)).WaitAsync(Patience).GetAwaiter().GetResult();
 
     /// <returns>The server's end of the connection.</returns>
+    /// <remarks>A connect that fails says so at once, rather than leaving the listener waiting.</remarks>
     public Socket Connect(string host = "127.0.0.1")
     {
         Assert.True(Client.Connect(host, Port));
-        var server = _listener.AcceptSocket();
+        var accepting = _listener.AcceptSocketAsync();
+        for (var waited = Stopwatch.StartNew(); !accepting.IsCompleted;)
+        {
+            if (_events.TryTake(out var early, Glance))
+                Assert.Fail($"The client's connect ended in \"{early}\" before the server had it.");
+            if (waited.Elapsed > Patience)
+                throw new TimeoutException("The client did not connect.");
+        }
+        var server = accepting.Result;
         _accepted.Add(server);
         server.NoDelay = true;
         Assert.Equal("connected", Next());
         return server;
     }
 
-    public string Next() => _events.TryTake(out var next, Patience) ? next : throw new TimeoutException("No event came.");
+    /// <summary>The next event, which ends the wait as soon as it comes, or as soon as it is plain that none will.</summary>
+    public string Next()
+    {
+        Stopwatch? unconnected = null;
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience;)
+        {
+            if (_events.TryTake(out var next, Glance))
+                return next;
+            if (Client.isConnected)
+                unconnected = null;
+            else if ((unconnected ??= Stopwatch.StartNew()).Elapsed > Grace)
+                throw new TimeoutException("No event came, and the client has no connection.");
+        }
+        throw new TimeoutException("No event came.");
+    }
 
     public string[] Next(int count) => [.. Enumerable.Range(0, count).Select(_ => Next())];
 
