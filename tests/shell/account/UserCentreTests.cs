@@ -151,6 +151,25 @@ public sealed class UserCentreTests
         Assert.Equal(["https://example.com/b"], stage.Game.Device.OpenedUrls);
     });
 
+    [Theory]
+    [InlineData("Buttons/Service", "Terms")]
+    [InlineData("Buttons/Privacy", "Privacy")]
+    public void TheTermsOverTheCentreShowOneFrameAndOneCloseButton(string button, string page) => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        OpenCentre(stage);
+        stage.Click(button);
+        stage.Game.Step();
+        Assert.True(stage.Shows($"{page}/Sheet"));
+        Assert.False(stage.Shows("UserInfo"), "The centre shows through the dialog over it.");
+        Assert.Single(SceneObject.FindAll<Button>(), control => control.SceneObject.Name == "Close");
+        Assert.Single(SceneObject.FindAll<Transform>(), found => found.SceneObject.Name == "Shade");
+
+        stage.Click("QZSDKLoginAlertService/Panel/Close");
+        stage.Game.Step();
+        Assert.True(stage.Shows("UserInfo"));
+        stage.Game.TakeErrors();
+    }));
+
     private static void OpenCentre(AccountStage stage)
     {
         stage.SignIn();
