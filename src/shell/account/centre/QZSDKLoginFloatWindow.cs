@@ -36,7 +36,9 @@ public class QZSDKLoginFloatWindow : Component
     public void Init()
     {
         var checker = QZSDKLoginOnlineChecker.inst;
+        // The guest time left is a hint, not an error.
         AlertTips(checker.IsOnTrial(Account) ? checker.GuestTimeTips : "");
+        textTips.Color = TipColour.Hint;
         RefreshUserInfo();
 
         rootOtherGames.SetActive(QZSDK.needOtherGames);
