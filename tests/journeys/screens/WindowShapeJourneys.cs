@@ -85,6 +85,37 @@ public sealed class WindowShapeJourneys : IDisposable
         Assert.Empty(_client.Errors);
     }
 
+    [Fact]
+    public void TheUserCentresTermsLieAloneOverItInWindowsOfEveryShape()
+    {
+        const string Centre = "QZSDKLoginPrefabs/QZSDKLoginFloatWindow", Terms = "QZSDKLoginPrefabs/QZSDKLoginAlertService";
+        _client.WaitFor("Title: ready");
+        _eyes.Take(new WindowShape(1280, 720));
+        _eyes.ClickUntil(Find("Title/Title", "Start"), "Terms: asked");
+        _eyes.ClickUntil(Find(Terms, "Accept"), "Terms: accepted");
+        _eyes.ClickUntil(FindIn("Login", "Guest"), "Lobby: gold 500");
+        Dismiss("QZSDKLoginPrefabs/QZSDKLoginAlertGuestMode", "Cancel");
+
+        EachShape(screen: null, () =>
+        {
+            _eyes.Click(Find("QZSDKLoginPrefabs/QZSDKLoginFloatIcon", "Icon"));
+            // A guest who has linked nothing is offered no password buttons, so the terms come second, where the template
+            // has the button that changes a password.
+            var service = LaidOut.ButtonsOf(Centre, _eyes.Shape).First(b => b.Name == "Modify");
+            _eyes.PressAndLetGo("Service", service.Area);
+            _eyes.Click(service.Area.Center);
+            PressEach(LaidOut.ButtonsOf(Terms, _eyes.Shape).Where(b => b.Name != "Accept"));
+            _eyes.Keep("centre-terms");
+            _eyes.Click(CloseOf(Terms));
+            PressEach(LaidOut.ButtonsOf(Centre, _eyes.Shape).Where(b => b.Name == "Bind" || b.Name.Contains("Close")));
+            _eyes.Keep("centre");
+            _eyes.Click(CloseOf(Centre));
+        });
+
+        _client.Quit();
+        Assert.Empty(_client.Errors);
+    }
+
     /// <summary>Ink from each bar's rule out to the window's edge, the rule as far from that edge as the design puts it.</summary>
     private static bool BarsKeepToTheEdges(Picture seen, WindowShape shape)
     {
@@ -144,6 +175,9 @@ public sealed class WindowShapeJourneys : IDisposable
     }
 
     private Vector2 Find(string template, string button) => LaidOut.ButtonsOf(template, _eyes.Shape).First(b => b.Name == button).Area.Center;
+
+    private Vector2 CloseOf(string dialog) =>
+        LaidOut.ButtonsOf(dialog, _eyes.Shape).First(b => b.Name.Contains("Close")).Area.Center;
 
     private Vector2 FindIn(string panel, string button) =>
         LaidOut.ButtonsIn("QZSDKUICanvas", panel, _eyes.Shape).First(b => b.Name == button).Area.Center;

@@ -12,6 +12,9 @@ public sealed class UserCentreTests
     /// <summary>The theme's colour of success.</summary>
     private static readonly Color Jade = new(0x6C / 255f, 0xC7 / 255f, 0x9C / 255f);
 
+    /// <summary>The theme's gold, for hints.</summary>
+    private static readonly Color Gold = new(0xD9 / 255f, 0xB2 / 255f, 0x5F / 255f);
+
     [Fact]
     public void TheIconKeepsToTheScreenAndToWhereThePlayerLeftIt() => Fresh.Run(() => AccountStage.Run(stage =>
     {
@@ -150,6 +153,42 @@ public sealed class UserCentreTests
         stage.Click("QZSDKOtherGameItem");
         Assert.Equal(["https://example.com/b"], stage.Game.Device.OpenedUrls);
     });
+
+    [Theory]
+    [InlineData("Buttons/Service", "Terms")]
+    [InlineData("Buttons/Privacy", "Privacy")]
+    public void TheTermsOverTheCentreShowOneFrameAndOneCloseButton(string button, string page) => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        OpenCentre(stage);
+        stage.Click(button);
+        stage.Game.Step();
+        Assert.True(stage.Shows($"{page}/Sheet"));
+        Assert.False(stage.Shows("UserInfo"), "The centre shows through the dialog over it.");
+        Assert.Single(SceneObject.FindAll<Button>(), control => control.SceneObject.Name == "Close");
+        Assert.Single(SceneObject.FindAll<Transform>(), found => found.SceneObject.Name == "Shade");
+
+        stage.Click("QZSDKLoginAlertService/Panel/Close");
+        stage.Game.Step();
+        Assert.True(stage.Shows("UserInfo"));
+        stage.Game.TakeErrors();
+    }));
+
+    [Fact]
+    public void TheGuestTimeLeftIsAHintInGoldAndARefusalLaterInTheTipLinesRed() => Fresh.Run(() => AccountStage.Run(stage =>
+    {
+        stage.AccountIs(isRealnamePattern: true, needRealname: true, isGuest: true, needBind: false);
+        stage.SignIn();
+        stage.Game.Run(4);
+        stage.Click("QZSDKLoginAlertGuestMode/Panel/Cancel");
+        stage.Click(Icon);
+        var tips = Assert.Single(SceneObject.FindAll<QZSDKLoginFloatWindow>()).textTips;
+        Assert.Equal((true, Gold), (tips.Value.Length > 0, tips.Color));
+
+        stage.Click("Buttons/Bind");
+        Assert.Equal("ERROR_LANG_BIND_FAIL_NOREPEAT", stage.Tip);
+        Assert.True(tips.Color.R > 0.9f && tips.Color.G < 0.5f, $"A refusal shows in {tips.Color}, not in the tip line's red.");
+        stage.Game.TakeErrors();
+    }));
 
     private static void OpenCentre(AccountStage stage)
     {

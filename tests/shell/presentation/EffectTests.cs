@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hotshell.Engine;
+using Hotshell.Engine.UI;
 using Hotshell.Presentation;
 using Hotshell.StartUp;
 using Hotshell.Testing;
@@ -67,6 +68,24 @@ public sealed class EffectTests : WidgetScreenTest
 
         blur.SceneObject.DestroyNow();
         Assert.Equal(0, Graphics.Counts.LiveTargets);
+    }
+
+    [Theory]
+    [InlineData(800, 700)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 720)]
+    public void ABlurStillCoversTheWholeWindowAfterTheWindowChangesShape(int width, int height)
+    {
+        var blur = ScreenBlur.Show(Panel.SceneObject, null, 0, true, null)!;
+        Game.Step();
+        Game.Device.ScreenSize = (width, height);
+        Game.Step();
+
+        var screen = new Rect(-InterfaceSpace.Size / 2, InterfaceSpace.Size);
+        var shown = blur.textureWidget.WorldArea;
+        var bare = Vector2.Max(shown.Min - screen.Min, screen.Max - shown.Max);
+        Assert.True(bare.X < 0.01f && bare.Y < 0.01f, $"The blur at {shown} leaves bands of the window {screen} bare.");
+        Assert.True(shown.Width / shown.Height is > 1280 / 720f - 0.01f and < 1280 / 720f + 0.01f, $"The blur at {shown} is stretched.");
     }
 
     [Fact]

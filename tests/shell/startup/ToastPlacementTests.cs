@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hotshell.Account;
 using Hotshell.Engine;
 using Hotshell.Engine.UI;
@@ -45,6 +46,27 @@ public sealed class ToastPlacementTests : IDisposable
             Assert.True(area.Top <= InterfaceSpace.Size.Y / 2, $"The {name} at {area} is off the top of the screen.");
             Assert.True(name != "notice" || area.Top >= InterfaceSpace.Size.Y / 2 - 110, $"The notice at {area} has left the top.");
         }
+        _game.TakeErrors();
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 0.1)]
+    [InlineData(1024, 768, 1.0)]
+    [InlineData(800, 700, 0.2)]
+    [InlineData(2560, 1080, 0.1)]
+    [InlineData(2560, 1080, 1.0)]
+    public void ANoticeKeepsToTheTopRightCornerWhenTheWindowChangesShapeWhileItShows(int width, int height, double beforeResize)
+    {
+        _game.Device.ScreenSize = (1280, 720);
+        QZSDKLoginAlertInfo.Show("Your account is not linked yet. Tap to link it >>", null);
+        _game.Run(beforeResize);
+        _game.Device.ScreenSize = (width, height);
+        _game.Run(1.5 - beforeResize);
+
+        var notice = QZSDKLoginAlertInfo.inst!.goContent.GetComponent<CanvasRect>()!.WorldRect;
+        var gap = InterfaceSpace.Size / 2 - new Vector2(notice.Right, notice.Top);
+        Assert.True(Vector2.Distance(gap, new Vector2(24, 98)) < 1,
+            $"At {width} x {height} the notice at {notice} lies {gap} from the top right corner of {InterfaceSpace.Size}.");
         _game.TakeErrors();
     }
 }

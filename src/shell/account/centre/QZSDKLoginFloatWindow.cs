@@ -36,7 +36,9 @@ public class QZSDKLoginFloatWindow : Component
     public void Init()
     {
         var checker = QZSDKLoginOnlineChecker.inst;
+        // The guest time left is a hint, not an error.
         AlertTips(checker.IsOnTrial(Account) ? checker.GuestTimeTips : "");
+        textTips.Color = TipColour.Hint;
         RefreshUserInfo();
 
         rootOtherGames.SetActive(QZSDK.needOtherGames);
@@ -63,12 +65,14 @@ public class QZSDKLoginFloatWindow : Component
     }
 
     /// <summary>
-    /// While one of its buttons' flows shows its screen over the window, the window keeps out of sight, so that its frame and
-    /// its close button do not show through the shade around the smaller screen. It stays open meanwhile.
+    /// While one of its buttons' flows shows its screen over the window, or the terms or the privacy policy lie open over it, the
+    /// window keeps out of sight, so that its frame and its close button do not show through the shade around the other
+    /// dialog, nor the two shades darken the screen twice. It stays open meanwhile.
     /// </summary>
     protected override void Update()
     {
-        var isCovered = QZSDKUIManager.inst is { Exists: true } flow && flow.SceneObject.ActiveInHierarchy;
+        var isCovered = QZSDKUIManager.inst is { Exists: true } flow && flow.SceneObject.ActiveInHierarchy
+            || QZSDKLoginAlertService.IsOpen;
         for (var index = 0; index < Transform.ChildCount; index++)
             Transform.GetChild(index).SceneObject.SetActive(!isCovered);
     }

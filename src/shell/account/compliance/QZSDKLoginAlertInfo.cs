@@ -54,8 +54,19 @@ public class QZSDKLoginAlertInfo : Component
         var content = notice.goContent.Transform;
         notice.rest = content.LocalPosition;
         content.LocalPosition += notice.rest with { Y = SlideDistance };
-        content.TweenLocalPosition(notice.rest, SlideSeconds);
+        SlideFromAnchor(content.SceneObject.GetComponent<CanvasRect>()!, notice.rest);
         return notice;
+    }
+
+    /// <summary>
+    /// Slides the content by its distance from its anchor in the top right corner, rather than to a place fixed at the start,
+    /// so that a window that changes shape during the slide still sees it come to rest in that corner.
+    /// </summary>
+    private static void SlideFromAnchor(CanvasRect content, Vector3 rest)
+    {
+        var offset = () => new Vector3(content.Offset, content.Transform.LocalPosition.Z);
+        var restOffset = rest - content.Transform.LocalPosition + offset();
+        Tweens.To(content.Transform, offset, value => content.Offset = value.AsVector2(), restOffset, SlideSeconds);
     }
 
     private IEnumerator Dismiss()

@@ -23,9 +23,14 @@ public class QZSDKLoginAlertService : Component
     public ScrollBar scroll1 = null!;
     public ScrollBar scroll2 = null!;
 
+    private static int openCount;
+
     private QZSDKLoginAlertServiceType type;
     private QZCallBackBool? callback;
     private int step;
+
+    /// <summary>Whether one lies open, over any window that opened it.</summary>
+    public static bool IsOpen => openCount > 0;
 
     /// <summary>Once consent to both has been given, asking for it again answers true at once.</summary>
     /// <param name="forceRead">Has no effect: a page need not be read to its end.</param>
@@ -61,6 +66,10 @@ public class QZSDKLoginAlertService : Component
     }
 
     public void OnClickClose() => Close(false);
+
+    protected override void OnEnable() => openCount++;
+
+    protected override void OnDisable() => openCount--;
 
     private void ShowPage(int page)
     {

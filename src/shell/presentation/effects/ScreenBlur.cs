@@ -124,8 +124,11 @@ public sealed class ScreenBlur : Component
         _image?.DestroyNow();
         textureWidget.MainTexture = _image = image;
 
+        // At the shape it was taken in, the snapshot fits the window exactly. Filling rather than fitting inside keeps it so
+        // once a dialog that stays open sees the window change shape: the edges of the blur go past the window, and no band
+        // of the sharp screen shows beside it.
         var stretch = textureWidget.SceneObject.GetOrAddComponent<WidgetStretch>();
-        (stretch.InitialSize, stretch.Style) = (Screen.Size, StretchStyle.FitInside);
+        (stretch.InitialSize, stretch.Style) = (Screen.Size, StretchStyle.Fill);
         textureWidget.Enabled = true;
         textureWidget.SceneObject.SetActive(true);
     }
