@@ -106,4 +106,27 @@ public static class Arithmetic
 
         static int Bump(ref int value) => ++value;
     }
+
+    /// <summary>Small methods that only compute, which may run in their caller: arguments in any order, reused, or computed.</summary>
+    public static string SmallComputations()
+    {
+        var total = 0.0;
+        long sum = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            var j = i * 3 - 4;
+            total += Entry(i, j) + Entry(j + 1, i * i) + Scaled(i, 0.5f);
+            sum += Mixed(j, i) - Mixed(Half(j), Half(i - 9)) + Reversed(i, j++) * j;
+        }
+        return Show(total, sum, Half(int.MinValue), Try(() => Split(7, Ints[0])), Negated(int.MinValue), Over(7, -1));
+
+        static double Entry(int i, int j) => 1.0 / ((i + j) * (i + j + 1) / 2 + i + 1);
+        static long Mixed(int a, long b) => a * b - (b >> 1) + (a ^ 5) % 3;
+        static int Half(int a) => a / 2 + a % 4;
+        static int Reversed(int a, int b) => b - a * b;
+        static float Scaled(int a, float b) => (byte)(a * 100) * b - a % 2.5f;
+        static int Split(int a, int b) => a / b;
+        static int Negated(int a) => -a;
+        static int Over(int a, int b) => a / -1 + b;
+    }
 }
