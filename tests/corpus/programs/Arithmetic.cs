@@ -56,6 +56,26 @@ public static class Arithmetic
         + Pairs(Floats, (a, b) => Show(a < b ? 'y' : 'n', !(a < b) ? 'y' : 'n', a >= b ? 'y' : 'n', a != b ? 'y' : 'n'))
         + Pairs(Doubles, (a, b) => Show(a > b ? 'y' : 'n', !(a > b) ? 'y' : 'n', a <= b ? 'y' : 'n', a == b ? 'y' : 'n'));
 
+    /// <summary>Statements that test a number against a constant, NaN among the numbers.</summary>
+    public static string BranchesOnConstants()
+    {
+        var marks = 0L;
+        foreach (var a in Doubles)
+        {
+            var mark = 0;
+            if (a > 4)
+                mark |= 1;
+            if (a < -2.5)
+                mark |= 2;
+            if (!(a >= 0.1))
+                mark |= 4;
+            if (1e300 <= a)
+                mark |= 8;
+            marks = marks * 16 + mark;
+        }
+        return Show(marks);
+    }
+
     public static string SmallIntegersWrap()
     {
         byte octet = 250;
