@@ -167,30 +167,6 @@ internal sealed unsafe partial class Machine
                     if (*(int*)(raw + ip->A) < *(int*)(raw + ip->B))
                         goto Jump;
                     break;
-                case Op.ConstIfLessR8:
-                    *(long*)(raw + ip->A) = ip->K;
-                    ip++;
-                    if (*(double*)(raw + ip->A) < *(double*)(raw + ip->B))
-                        goto Jump;
-                    break;
-                case Op.ConstIfAtMostR8:
-                    *(long*)(raw + ip->A) = ip->K;
-                    ip++;
-                    if (*(double*)(raw + ip->A) <= *(double*)(raw + ip->B))
-                        goto Jump;
-                    break;
-                case Op.ConstIfNotLessR8:
-                    *(long*)(raw + ip->A) = ip->K;
-                    ip++;
-                    if (!(*(double*)(raw + ip->A) < *(double*)(raw + ip->B)))
-                        goto Jump;
-                    break;
-                case Op.ConstIfNotAtMostR8:
-                    *(long*)(raw + ip->A) = ip->K;
-                    ip++;
-                    if (!(*(double*)(raw + ip->A) <= *(double*)(raw + ip->B)))
-                        goto Jump;
-                    break;
                 case Op.Switch: ip += Math.Min(*(uint*)(raw + ip->A), (uint)ip->D); break;
 
                 case Op.LoadField1: frame->Ip = ip; *(int*)(raw + ip->A) = Instance(*(object?*)(refs + ip->B)).Raw[ip->D]; break;

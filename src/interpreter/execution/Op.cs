@@ -39,9 +39,6 @@ internal enum Op : ushort
     // Length and the IfLessI4 that follows, as in a loop over an array.
     StepIfLess, StepIfLessK, LengthIfLess,
 
-    // Const8 and the IfLessR8, IfAtMostR8, IfNotLessR8 or IfNotAtMostR8 that follows, in one step, as in x > 4.
-    ConstIfLessR8, ConstIfAtMostR8, ConstIfNotLessR8, ConstIfNotAtMostR8,
-
     // Takes jump number A of the D that follow, or goes past them.
     Switch,
 

@@ -34,8 +34,6 @@ internal sealed class CodeBuilder
             previous.Op = op == Op.IfLessI4 ? Op.StepIfLess : Op.StepIfLessK;
         else if (op == Op.IfLessI4 && previous.Op == Op.Length && previous.A == b && a != b)
             previous.Op = Op.LengthIfLess;
-        else if (op is >= Op.IfLessR8 and <= Op.IfNotAtMostR8 && previous.Op == Op.Const8)
-            previous.Op = op - Op.IfLessR8 + Op.ConstIfLessR8;
         _branches.Add((Emit(op, a, b, 0, d), target));
     }
 
