@@ -19,7 +19,7 @@ internal static class Elements
         var array = isExpected ? Unsafe.As<Array>(value!) : (Array)value!;
         if ((uint)index >= (uint)array.Length)
             throw new IndexOutOfRangeException();
-        if (isExpected && type.IsDirect)
+        if ((isExpected || SharesBits(type, array)) && type.IsDirect)
         {
             var layout = type.Element.Layout;
             return new Address(array, new Offsets(checked(index * layout.RawSize), checked(index * layout.RefSize)));
@@ -28,6 +28,21 @@ internal static class Elements
             ? Own(element, ref Unsafe.Add(ref Start(array).Refs, index))
             : Converted(type.Element, array, index));
     }
+
+    /// <summary>
+    /// Whether the array holds numbers of the size of those expected, as an array of uint does when the runtime lets it pass
+    /// for one of int: the bits are then read and written as they lie.
+    /// </summary>
+    private static bool SharesBits(ArrayType type, Array array) =>
+        type.Element.Layout.RefSize == 0 && array.GetType().GetElementType() is { IsValueType: true } stored
+        && (stored.IsPrimitive || stored.IsEnum) && Type.GetTypeCode(stored) switch
+        {
+            TypeCode.Boolean or TypeCode.SByte or TypeCode.Byte => 1,
+            TypeCode.Char or TypeCode.Int16 or TypeCode.UInt16 => 2,
+            TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Single => 4,
+            TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Double => 8,
+            _ => 0,
+        } == type.Element.Layout.RawSize;
 
     /// <summary>
     /// The position of an element in the run, given its index in each dimension. A dimension may count from another number than

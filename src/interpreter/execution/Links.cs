@@ -14,6 +14,9 @@ internal sealed class Links
     private readonly Dictionary<long, ArrayType> _arraysByClass = [];
     private object[] _items = new object[1024];
 
+    /// <summary>Where the translated code is.</summary>
+    public CodeArena Code { get; } = new();
+
     /// <summary>Held while an instruction that other threads may be running is read or replaced.</summary>
     public Lock Patching { get; } = new();
 

@@ -240,6 +240,13 @@ internal sealed unsafe partial class Machine
                 case Op.StoreElementRef when IsExpected(frame, ip, refs):
                     Vector<object?>(ip, refs)[*(int*)(raw + ip->C)] = *(object?*)(refs + ip->A);
                     break;
+                case Op.IncrementElement4 when IsExpected(frame, ip, refs):
+                    ref var element = ref Vector<int>(ip, refs)[*(int*)(raw + ip->C)];
+                    *(int*)(raw + ip->A) = element;
+                    *(int*)(raw + ip[2].A) = element += ip[2].D;
+                    ip += 4;
+                    continue;
+                case Op.IncrementElement4: break;
                 case Op.Length: frame->Ip = ip; *(int*)(raw + ip->A) = LengthOf(ip, *(object?*)(refs + ip->B)); break;
                 case Op.ElementAddress when Noted(frame, ip) && TryPackedElementAddress(ip, raw, refs): break;
                 case Op.ElementAddress: frame->Ip = ip; ElementAddress(ip, raw); break;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Hotshell.Interpreter;
 
@@ -37,7 +36,7 @@ internal sealed unsafe partial class Machine
     {
         _links = links;
         _highWater = _bottom = _stacks.Raw;
-        _toRefs = (nint)((byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(_stacks.References)) - _bottom);
+        _toRefs = (nint)(_stacks.ReferencesStart - _bottom);
         _top = _noFrame = _stacks.Frames;
         _lastFrame = _noFrame + MaxFrames - 1;
     }

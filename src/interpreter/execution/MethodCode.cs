@@ -1,21 +1,19 @@
 using System.Reflection.Metadata;
-using System.Runtime.CompilerServices;
 
 namespace Hotshell.Interpreter;
 
-/// <summary>A translated method. Its instructions are pinned, so calls and frames point straight at them.</summary>
+/// <summary>A translated method. Its instructions stay in place, so calls and frames point straight at them.</summary>
 internal sealed unsafe class MethodCode
 {
-    private readonly Instruction[] _instructions;
+    /// <summary>Keeps the native memory of the instructions.</summary>
+    private readonly object _block;
     private readonly int[] _ilOffsets;
 
     /// <param name="ilOffsets">For each instruction, the offset of the IL that it came from.</param>
     public MethodCode(RuntimeMethod method, ReadOnlySpan<Instruction> code, int[] ilOffsets, int frameSize)
     {
         (Method, _ilOffsets) = (method, ilOffsets);
-        _instructions = GC.AllocateArray<Instruction>(code.Length, pinned: true);
-        code.CopyTo(_instructions);
-        Entry = (Instruction*)Unsafe.AsPointer(ref _instructions[0]);
+        Entry = method.Domain.Machine.Links.Code.Place(code, out _block);
         *Entry = new Instruction { Op = Op.Edge, D = method.Domain.Machine.Link(this), E = frameSize };
     }
 

@@ -56,6 +56,9 @@ internal enum Op : ushort
     StoreElement1, StoreElement2, StoreElement4, StoreElement8, StoreElementRef,
     Length,
 
+    // Does at once what the LoadElement4, AddI4K and StoreElement4 after it do, whose operands it shares with the first.
+    IncrementElement4,
+
     // With the type at link D: A = the address of element C of the array B; a blank instance; B if it is of the type.
     ElementAddress, New, Cast, TryCast,
 

@@ -124,11 +124,28 @@ internal sealed class CodeBuilder
         Emit(Op.Edge);
         foreach (var (branch, target) in _branches)
             At(branch).E = IndexOf(target) - branch;
+        FuseIncrements();
         return new MethodCode(method, CollectionsMarshal.AsSpan(_instructions), [.. _ilOffsets], frameSize)
         {
             Clauses = clauses,
             StackStart = stackStart,
         };
+    }
+
+    /// <summary>
+    /// Lets the skipped element address before a load, an addition of a constant and a store of the same element
+    /// (<c>counts[i]++</c>) do all three. The three stay, for a branch into them and for an array of another class.
+    /// </summary>
+    private void FuseIncrements()
+    {
+        for (var i = 1; i + 3 < _instructions.Count; i++)
+        {
+            var (load, add, store) = (At(i + 1), At(i + 2), At(i + 3));
+            if (At(i) is { Op: Op.Jump, E: 1 } && load.Op == Op.LoadElement4 && add.Op == Op.AddI4K
+                && store.Op == Op.StoreElement4 && add.B == load.A && store.A == add.A && store.B == load.B
+                && store.C == load.C && store.K == load.K && load.A != load.C && add.A != load.C)
+                At(i) = load with { Op = Op.IncrementElement4 };
+        }
     }
 
     private int Emit(Instruction instruction)

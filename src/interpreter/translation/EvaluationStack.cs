@@ -21,9 +21,10 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
     public void BeginInstruction() => _scratch = Top;
 
     /// <summary>A slot above every operand, which lasts until the end of this IL instruction.</summary>
-    public int Scratch(Layout layout)
+    /// <param name="above">Bytes left free above the operands, for values that are yet to be pushed.</param>
+    public int Scratch(Layout layout, int above = 0)
     {
-        var slot = Math.Max(_scratch, Top);
+        var slot = Math.Max(_scratch, Top + above);
         Reserve(_scratch = slot + layout.FrameSize);
         return slot;
     }

@@ -18,7 +18,7 @@ internal sealed partial class Translator
                 break;
             case HostMethod host when !isVirtual: CallHost(host, Intrinsics.FindBaseCall(host)); break;
             case HostMethod or LogicMethod { CanBeOverridden: true } when isVirtual: CallLogic(Op.CallVirtual, callee); break;
-            case LogicMethod logic when TryInlineAccessor(logic): break;
+            case LogicMethod logic when TryInlineAccessor(logic) || TryInlineArithmetic(logic): break;
             default: CallLogic(isVirtual ? Op.PrepareCallChecked : Op.PrepareCall, callee); break;
         }
     }

@@ -5,6 +5,8 @@ namespace Corpus.Hosting;
 /// <summary>Native code for the programs to call, and to be called back from.</summary>
 public static class Host
 {
+    /// <summary>One to a thread, as programs that change it may run at once on several.</summary>
+    [ThreadStatic]
     public static int Level;
 
     public static string Mix(byte a, short b, int c, long d, float e, double f, char g, bool h, decimal i, string? j) =>

@@ -56,6 +56,26 @@ public static class Arithmetic
         + Pairs(Floats, (a, b) => Show(a < b ? 'y' : 'n', !(a < b) ? 'y' : 'n', a >= b ? 'y' : 'n', a != b ? 'y' : 'n'))
         + Pairs(Doubles, (a, b) => Show(a > b ? 'y' : 'n', !(a > b) ? 'y' : 'n', a <= b ? 'y' : 'n', a == b ? 'y' : 'n'));
 
+    /// <summary>Statements that test a number against a constant, NaN among the numbers.</summary>
+    public static string BranchesOnConstants()
+    {
+        var marks = 0L;
+        foreach (var a in Doubles)
+        {
+            var mark = 0;
+            if (a > 4)
+                mark |= 1;
+            if (a < -2.5)
+                mark |= 2;
+            if (!(a >= 0.1))
+                mark |= 4;
+            if (1e300 <= a)
+                mark |= 8;
+            marks = marks * 16 + mark;
+        }
+        return Show(marks);
+    }
+
     public static string SmallIntegersWrap()
     {
         byte octet = 250;
@@ -105,5 +125,28 @@ public static class Arithmetic
         return Show(first, second, a, b, Each(cells), a + (b > 0 ? a = 9 : b) + a);
 
         static int Bump(ref int value) => ++value;
+    }
+
+    /// <summary>Small methods that only compute, which may run in their caller: arguments in any order, reused, or computed.</summary>
+    public static string SmallComputations()
+    {
+        var total = 0.0;
+        long sum = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            var j = i * 3 - 4;
+            total += Entry(i, j) + Entry(j + 1, i * i) + Scaled(i, 0.5f);
+            sum += Mixed(j, i) - Mixed(Half(j), Half(i - 9)) + Reversed(i, j++) * j;
+        }
+        return Show(total, sum, Half(int.MinValue), Try(() => Split(7, Ints[0])), Negated(int.MinValue), Over(7, -1));
+
+        static double Entry(int i, int j) => 1.0 / ((i + j) * (i + j + 1) / 2 + i + 1);
+        static long Mixed(int a, long b) => a * b - (b >> 1) + (a ^ 5) % 3;
+        static int Half(int a) => a / 2 + a % 4;
+        static int Reversed(int a, int b) => b - a * b;
+        static float Scaled(int a, float b) => (byte)(a * 100) * b - a % 2.5f;
+        static int Split(int a, int b) => a / b;
+        static int Negated(int a) => -a;
+        static int Over(int a, int b) => a / -1 + b;
     }
 }

@@ -65,6 +65,19 @@ public static class Arrays
             + Show(Try(() => first[size]++), Try(() => ((int[])null!)[0]--), Each(first));
     }
 
+    /// <summary>The runtime lets an array of uint pass for one of int, and one of an enum for one of its numbers.</summary>
+    public static string ArraysOfOtherNumbers()
+    {
+        var (numbers, days) = ((int[])(object)new uint[] { 1, uint.MaxValue, 7 }, (int[])(object)new DayOfWeek[2]);
+        numbers[0]++;
+        numbers[1] += 2;
+        (numbers[0], numbers[2]) = (numbers[2], numbers[0]);
+        days[1] = 5;
+        ref var last = ref numbers[2];
+        last *= 3;
+        return Show(Each(numbers), Each((uint[])(object)numbers), ((DayOfWeek[])(object)days)[1], days[0] + days[1]);
+    }
+
     public static string ArraysOfLogicClasses()
     {
         Piece[] pieces = new King[] { new(), null! };
