@@ -4,8 +4,9 @@ namespace Hotshell.Interpreter;
 /// One logic assembly, with everything that it needs of the host. Make the registrations before the logic first runs.
 /// </summary>
 /// <remarks>
-/// Any thread may call in, and threads run the logic at the same time, as they would run the assembly itself. Each thread has
-/// stacks of its own, made when it first calls in and let go when it ends. The translated code and what it refers to are the
+/// Any thread may call in, and threads run the logic at the same time, as they would run the assembly itself. Each thread in
+/// the logic has stacks of its own, taken when its outermost call begins and handed back when that call ends, so that the
+/// stacks kept are as many as the threads that were ever in the logic at once, however many threads came by. The translated code and what it refers to are the
 /// domain's. Reading the assembly, making its types and translating a method are done under one lock, <see cref="Loading"/>,
 /// which no thread holds while logic runs: a thread that meets a method being translated waits until it is ready. A static
 /// constructor runs once, on the first thread that needs it; other threads wait for it to end, while its own thread and any
@@ -19,7 +20,8 @@ public sealed class LogicDomain
 
     private readonly TypeSystem _types;
     private readonly Links _links = new();
-    private readonly ThreadLocal<Machine> _machines;
+    private readonly Lock _idleGate = new();
+    private readonly Stack<Machine> _idle = [];
     private readonly List<BindingSource> _bindings = [];
     private readonly Dictionary<string, LogicType> _typesByName = [];
     private LogicModule? _module;
@@ -27,7 +29,6 @@ public sealed class LogicDomain
     public LogicDomain()
     {
         _types = new TypeSystem(this);
-        _machines = new(() => new Machine(_links));
     }
 
     public DelegateManager Delegates { get; } = new();
@@ -59,7 +60,27 @@ public sealed class LogicDomain
     /// <summary>Where a call from the host begins; it is to leave what this gives when it ends.</summary>
     internal HostEntries.Entry? EnterFromHost() => KeepHostCallsApart ? HostEntries.Enter(Machine) : null;
 
-    internal Machine Machine => _threadMachine is { } last && last.Links == _links ? last : _threadMachine = _machines.Value!;
+    internal Machine Machine => _threadMachine is { } last && last.Links == _links ? last : _threadMachine = Rent();
+
+    /// <summary>Hands the calling thread's stacks back once its outermost call into the logic has ended.</summary>
+    internal void ReleaseIfIdle()
+    {
+        if (_threadMachine is not { } machine || machine.Links != _links || machine.IsRunning)
+            return;
+        _threadMachine = null;
+        lock (_idleGate)
+            _idle.Push(machine);
+    }
+
+    private Machine Rent()
+    {
+        lock (_idleGate)
+        {
+            if (_idle.TryPop(out var idle))
+                return idle;
+        }
+        return new Machine(_links);
+    }
 
     /// <param name="symbols">Portable symbols add files and lines to stack traces. Other formats are ignored.</param>
     /// <exception cref="BadImageFormatException">The image is no assembly, or is damaged.</exception>

@@ -123,7 +123,7 @@ public class DomainTests
     {
         const string Image = "Hotshell.Corpus.Release";
         var programs = Assembly.Load(Image).GetExportedTypes()
-            .Where(type => type.Namespace == "Corpus" && type.Name != "Threads")
+            .Where(type => type.Namespace == "Corpus" && type.Name != "Threads" && !KeepsStateOfItsOwn(type))
             .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
             .Where(method => method.ReturnType == typeof(string) && method.GetParameters().Length == 0)
             .ToList();
@@ -181,6 +181,43 @@ public class DomainTests
 
         Assert.IsType(type, error);
         Assert.Contains(mentioned, error.ToString());
+    }
+
+    [Fact]
+    public void ThreadsThatCallInOneAfterAnotherShareOneSetOfStacks()
+    {
+        var count = (Action)_domain.Call(Seams, "Counter")!;
+        var release = typeof(LogicDomain).GetMethod("ReleaseIfIdle", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        var bottoms = new HashSet<(nint, nint, nint)>();
+
+        for (var round = 0; round < 5; round++)
+        {
+            var thread = new Thread(() =>
+            {
+                count();
+                bottoms.Add(StackBottoms(_domain));
+                release.Invoke(_domain, null);
+            });
+            thread.Start();
+            thread.Join();
+        }
+
+        Assert.Single(bottoms);
+    }
+
+    /// <summary>
+    /// Whether the programs of a class change static fields, such as a log that they append to, and so race with themselves on
+    /// several threads in the runtime as well. The compiler's caches of lambdas are left aside: they race harmlessly.
+    /// </summary>
+    private static bool KeepsStateOfItsOwn(Type programs)
+    {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        return programs.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).Append(programs)
+            .SelectMany(type => type.GetFields(Statics))
+            .Any(field => !field.IsLiteral && !field.Name.StartsWith('<') && !(field.IsInitOnly && IsUnchanging(field.FieldType)));
+
+        static bool IsUnchanging(Type type) =>
+            type == typeof(string) || type.IsPrimitive || (type.IsArray && IsUnchanging(type.GetElementType()!));
     }
 
     private static (nint, nint, nint) StackBottoms(LogicDomain domain)

@@ -35,6 +35,7 @@ internal readonly struct LogicCall(RuntimeMethod method, object? target)
         finally
         {
             entry?.Leave();
+            method.Domain.ReleaseIfIdle();
         }
     }
 

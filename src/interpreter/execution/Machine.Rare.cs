@@ -9,6 +9,9 @@ internal sealed unsafe partial class Machine
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Instruction* RunRare(Instruction* ip, byte* raw)
     {
+        // Another thread may have prepared the instruction since the dispatch loop read it: it is then the loop's again.
+        if (ip->Op is Op.Call or Op.CallChecked or Op.Link)
+            return ip;
         Place a = Slot(raw + ip->A), b = Slot(raw + ip->B);
         switch (ip->Op)
         {

@@ -90,6 +90,7 @@ public abstract unsafe class RuntimeMethod
         finally
         {
             entry?.Leave();
+            Domain.ReleaseIfIdle();
         }
     }
 

@@ -8,7 +8,8 @@ namespace Hotshell.Journeys;
 /// <summary>Finds where to click by laying the same content out here, so that a journey survives a change of design.</summary>
 public static class Layout
 {
-    private static readonly Lock OneGameAtATime = new();
+    /// <summary>Held by whatever lays content out in this process, since only one game loop can run in it at a time.</summary>
+    internal static readonly Lock OneGameAtATime = new();
 
     /// <summary>The middle of a part of a template that lies in the middle of the screen.</summary>
     /// <param name="template">A path among the packaged resources or the sample's content.</param>

@@ -12,8 +12,6 @@ namespace Hotshell.Journeys.Screens;
 /// </summary>
 public static class LaidOut
 {
-    private static readonly Lock OneGameAtATime = new();
-
     /// <summary>Each active button of a template of the game's content, with its area in interface space.</summary>
     /// <param name="shown">A part that the logic shows, such as the frame of a dialog, which is shown for the purpose.</param>
     public static IReadOnlyList<(string Name, Rect Area)> ButtonsOf(string template, WindowShape shape, string? shown = null) =>
@@ -42,7 +40,7 @@ public static class LaidOut
 
     private static List<(string, Rect)> Measure(WindowShape shape, Func<SceneObject> load)
     {
-        lock (OneGameAtATime)
+        lock (Layout.OneGameAtATime)
         {
             using var game = new TestGame();
             game.Device.ScreenSize = (shape.Width, shape.Height);
