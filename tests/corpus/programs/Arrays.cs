@@ -75,7 +75,9 @@ public static class Arrays
         days[1] = 5;
         ref var last = ref numbers[2];
         last *= 3;
-        return Show(Each(numbers), Each((uint[])(object)numbers), ((DayOfWeek[])(object)days)[1], days[0] + days[1]);
+        // Element by element: a native build cannot enumerate such an array through the interface of the type it passes for.
+        return Show(
+            numbers[0], numbers[1], numbers[2], ((uint[])(object)numbers)[1], ((DayOfWeek[])(object)days)[1], days[0] + days[1]);
     }
 
     public static string ArraysOfLogicClasses()

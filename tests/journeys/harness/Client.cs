@@ -51,7 +51,7 @@ public sealed partial class Client : IDisposable
     }
 
     /// <summary>Whether something that leaves no line in the log happens within the limit.</summary>
-    private bool Within(TimeSpan limit, Func<bool> hasHappened)
+    internal bool Within(TimeSpan limit, Func<bool> hasHappened)
     {
         for (var waited = Stopwatch.StartNew(); !hasHappened();)
         {

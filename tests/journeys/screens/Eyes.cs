@@ -74,16 +74,29 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
         var middle = new Rect(pixels.Center - pixels.Size / 4, pixels.Size / 2);
         var atRest = Brightness(Look(), middle);
         client.WaitFor($"{name} at rest", () => Math.Abs(atRest - (atRest = Brightness(Look(), middle))) < 0.02f * atRest);
-        display.Drive([.. MoveTo(area.Center), "mousedown", "1"]);
-        try
+        // Under the pointer and held down, it looks lit or pressed: either shows that the pointer has reached it.
+        var pressed = () => Math.Abs(Brightness(Look(), middle) - atRest) > 0.05f * atRest;
+        // A busy client may lose a press, as it may lose a click: one that shows nothing is let go off the button, so that it
+        // is no click, and made again, with a longer wait each time.
+        for (var wait = TimeSpan.FromSeconds(2); ; wait *= 2)
         {
-            // Under the pointer and held down, it looks lit or pressed: either shows that the pointer has reached it.
-            client.WaitFor($"{name} pressed in a window of {Shape}", () => Math.Abs(Brightness(Look(), middle) - atRest) > 0.05f * atRest);
-        }
-        catch (InvalidOperationException)
-        {
-            Keep($"unpressed-{name}");
-            throw;
+            display.Drive([.. MoveTo(area.Center), "mousedown", "1"]);
+            if (client.Within(wait, pressed))
+                break;
+            display.Drive("mousemove", "1", "1", "mouseup", "1");
+            if (wait < TimeSpan.FromSeconds(16))
+                continue;
+            display.Drive([.. MoveTo(area.Center), "mousedown", "1"]);
+            try
+            {
+                client.WaitFor($"{name} pressed in a window of {Shape}", pressed);
+                break;
+            }
+            catch (InvalidOperationException)
+            {
+                Keep($"unpressed-{name}");
+                throw;
+            }
         }
         // Let go on the window's corner, which is not the button, so this is no click: were it one, the journey would go astray.
         display.Drive("mousemove", "1", "1", "mouseup", "1", "mousemove", $"{Aside.X}", $"{Aside.Y}");

@@ -44,7 +44,12 @@ public sealed class WindowShapeJourneys : IDisposable
         _eyes.ClickUntil(FindIn("Login", "Guest"), "Lobby: gold 500");
         Dismiss("QZSDKLoginPrefabs/QZSDKLoginAlertGuestMode", "Cancel");
 
-        // A dialog is opened at each shape, since its blurred picture of the screen is taken as it opens.
+        _eyes.ClickUntil(Find("Lobby/Lobby", "Gallery"), "Gallery: Motion");
+        EachShape("gallery", () => PressEach(LaidOut.ButtonsOf("Gallery/Gallery", _eyes.Shape)));
+        _eyes.Press("Escape");
+
+        // A dialog is opened at each shape, since its blurred picture of the screen is taken as it opens. The gallery comes
+        // first, so that the notice that greets a guest has gone: it would lie over the dialog's close button meanwhile.
         EachShape(screen: null, () =>
         {
             _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
@@ -52,10 +57,6 @@ public sealed class WindowShapeJourneys : IDisposable
             _eyes.Keep("shop");
             _eyes.Press("Escape");
         });
-
-        _eyes.ClickUntil(Find("Lobby/Lobby", "Gallery"), "Gallery: Motion");
-        EachShape("gallery", () => PressEach(LaidOut.ButtonsOf("Gallery/Gallery", _eyes.Shape)));
-        _eyes.Press("Escape");
 
         // Escape closes the pause and opens it again at each shape, which lets the battle go on for no more than a frame.
         _eyes.ClickUntil(Find("Lobby/Lobby", "March"), "Battle: Form up!");
