@@ -18,6 +18,23 @@ internal static class Queries
         "Distinct", "OrderBy", "OrderByDescending", "ThenBy", "ThenByDescending", "ToList", "ToArray",
     ];
 
+    /// <summary>
+    /// The queries whose result the logic keeps and reads again, so that one made over object would be read as the wrong type:
+    /// a dictionary over object gives its pairs over object. These are closed over the common types in every position.
+    /// </summary>
+    private static readonly string[] Kept =
+        ["ToDictionary", "ToLookup", "GroupBy", "Zip", "Join", "GroupJoin", "SelectMany", "Aggregate", "CountBy"];
+
+    /// <summary>The types to close a kept query over, fewer for more type arguments, so that the build stays short.</summary>
+    private static readonly Type[][] KeptOver =
+    [
+        [],
+        [],
+        [typeof(int), typeof(long), typeof(double), typeof(char), typeof(bool), typeof(string), typeof(LogicInstance)],
+        [typeof(int), typeof(long), typeof(double), typeof(string), typeof(LogicInstance)],
+        [typeof(int), typeof(LogicInstance)],
+    ];
+
     /// <summary>Every query with one type argument, over each element that the collections are bound for.</summary>
     public static void AddTo(BindingSet bindings)
     {
@@ -35,6 +52,18 @@ internal static class Queries
                 bindings.AddMember(
                     Generics.TryClose(query, parameter => parameter == arguments[^1] ? typeof(int) : typeof(LogicInstance)));
             }
+            if (Kept.Contains(query.Name) && arguments.Length < KeptOver.Length)
+            {
+                foreach (var choice in Choices(KeptOver[arguments.Length], arguments.Length).Where(HasValueType))
+                    bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
+            }
         }
     }
+
+    private static IEnumerable<Type[]> Choices(Type[] types, int count) => count == 0
+        ? [[]]
+        : from rest in Choices(types, count - 1) from type in types select (Type[])[.. rest, type];
+
+    /// <summary>Over reference types alone, the forms over object serve already.</summary>
+    private static bool HasValueType(Type[] choice) => Array.Exists(choice, type => type.IsValueType);
 }

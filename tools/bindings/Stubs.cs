@@ -82,9 +82,24 @@ internal static class Stubs
         return $"{modifier} c.Ref<{CSharp.Name(parameter.ParameterType.GetElementType()!)}>({index})";
     }
 
-    private static string Value(Type type, int index) => type.IsByRefLike
-        ? $"c.{CSharp.BareName(type)}{CSharp.TypeArguments(type.GenericTypeArguments)}({index})"
-        : $"c.Get<{CSharp.Name(type)}>({index})";
+    private static string Value(Type type, int index) => type switch
+    {
+        { IsByRefLike: true } => $"c.{CSharp.BareName(type)}{CSharp.TypeArguments(type.GenericTypeArguments)}({index})",
+        _ when IsSequenceOfTuples(type) => $"c.Tuples({index}, {Tuple(type.GenericTypeArguments[0])})",
+        _ => $"c.Get<{CSharp.Name(type)}>({index})",
+    };
+
+    private static string Tuple(Type tuple)
+    {
+        var items = tuple.GenericTypeArguments.Select((item, position) => $"HostCall.Item<{CSharp.Name(item)}>(v, {position})");
+        return $"static v => new {CSharp.Name(tuple)}({string.Join(", ", items)})";
+    }
+
+    /// <summary>The logic holds its tuples in a form of its own, so a sequence of them is handed over as a view.</summary>
+    private static bool IsSequenceOfTuples(Type type) =>
+        type.IsConstructedGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>)
+        && type.GenericTypeArguments[0] is { IsValueType: true, IsConstructedGenericType: true } element
+        && element.FullName!.StartsWith("System.ValueTuple`", StringComparison.Ordinal);
 
     private static string Return(Type type, string expression) => type switch
     {

@@ -28,6 +28,15 @@ public unsafe ref struct HostCall
         return typeof(T).IsValueType && value is null ? default! : (T)value!;
     }
 
+    /// <summary>
+    /// An argument that the host takes as a sequence of tuples, which the logic may hold in its own form: <paramref name="make"/>
+    /// makes one of the host's from the items of the logic's.
+    /// </summary>
+    public readonly IEnumerable<T>? Tuples<T>(int index, Func<object?[], T> make) => Views.OfTuples(Get<object>(index), make);
+
+    /// <summary>An item of a tuple of the logic's, as the host's tuple holds it.</summary>
+    public static T Item<T>(object?[] items, int index) => Crossing.ToHost<T>(items[index]);
+
     /// <summary>The receiver of a member of a struct.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ref T This<T>() where T : struct =>

@@ -106,12 +106,25 @@ internal sealed class ReflectedCall(
     {
         if (method is ConstructorInfo constructor)
             return (_, arguments) => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        var parameters = Array.ConvertAll(method.GetParameters(), parameter => parameter.ParameterType);
         if (method.DeclaringType is not { IsGenericType: true } contract)
-            return (target, arguments) => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+            return (target, arguments) => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Fit(arguments), null);
         var erased = new ErasedReceivers(method);
         return (target, arguments) => target is null || contract.IsInstanceOfType(target)
-            ? method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null)
+            ? method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Fit(arguments), null)
             : erased.Invoke(target, arguments);
+
+        // The logic's view of a parameter may differ from the host's, as a sequence of tuples does, which the logic holds in
+        // its own form.
+        object?[] Fit(object?[] arguments)
+        {
+            for (var i = 0; i < arguments.Length; i++)
+            {
+                if (arguments[i] is { } given && !parameters[i].IsByRef && !parameters[i].IsInstanceOfType(given))
+                    arguments[i] = Crossing.ToHost(given, parameters[i]);
+            }
+            return arguments;
+        }
     }
 
     private static Func<object?, object?[], object?>? FieldAccessor(HostMethod accessor, Type owner)

@@ -25,6 +25,19 @@ internal static class Views
             : null;
     }
 
+    /// <summary>
+    /// The sequence under the host's tuple type, where the logic holds its own form of the tuples. A binding names the tuple and
+    /// makes it from its items, since a native build cannot make one by reflection.
+    /// </summary>
+    public static IEnumerable<T>? OfTuples<T>(object? source, Func<object?[], T> make) =>
+        source is null or IEnumerable<T> ? (IEnumerable<T>?)source : Tuples((IEnumerable)source, make);
+
+    private static IEnumerable<T> Tuples<T>(IEnumerable source, Func<object?[], T> make)
+    {
+        foreach (var item in source)
+            yield return item is LogicInstance { Type.IsTuple: true } tuple ? make(tuple.FieldValues) : Crossing.ToHost<T>(item);
+    }
+
     // These are named here so that a native build holds them. All reference types share the code for object. The nullable
     // numbers are here for the queries that the class library has for them alone, such as Sum.
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(Factory<>))]

@@ -108,6 +108,7 @@ public static class Structures
         queue.Enqueue("low", 9);
         queue.Enqueue("high", 1);
         queue.EnqueueRange(["mid", "top"], 5);
+        queue.EnqueueRange([("side", 4), ("back", 7)]);
         queue.Enqueue("top", 0);
         var order = new List<string>();
         while (queue.TryDequeue(out var item, out var priority))

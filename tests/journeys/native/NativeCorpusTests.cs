@@ -8,8 +8,7 @@ public sealed class NativeCorpusTests
     /// <summary>What the native client still gets wrong, and why. A gap that closes fails the test, to be struck off.</summary>
     private static readonly Dictionary<string, string> KnownGaps = new()
     {
-        ["ShortestPaths"] = "a dictionary that ToDictionary made over erased value types gives pairs over object",
-        ["ShapesHandedToTheLibrary"] = "a dictionary that ToDictionary made over erased keys holds a logic enum, not its integer",
+        ["KeysOfValueTypes"] = "GroupBy over char keys with an element selector is not bound, and gives groupings over object",
     };
 
     [Theory]
