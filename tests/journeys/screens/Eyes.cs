@@ -72,10 +72,15 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
 
         // The middle, where the caption is: a link is nothing but its caption. A dialog's buttons may still be popping in.
         var middle = new Rect(pixels.Center - pixels.Size / 4, pixels.Size / 2);
-        var atRest = Brightness(Look(), middle);
-        client.WaitFor($"{name} at rest", () => Math.Abs(atRest - (atRest = Brightness(Look(), middle))) < 0.02f * atRest);
-        // Under the pointer and held down, it looks lit or pressed: either shows that the pointer has reached it.
-        var pressed = () => Math.Abs(Brightness(Look(), middle) - atRest) > 0.05f * atRest;
+        var resting = Look();
+        client.WaitFor($"{name} at rest", () =>
+        {
+            var (before, now) = (resting, resting = Look());
+            return Math.Abs(Brightness(before, middle) - Brightness(now, middle)) < 0.02f * Brightness(now, middle);
+        });
+        // Under the pointer and held down, it looks lit or pressed: either shows that the pointer has reached it. A dark button
+        // in a small window may change its brightness little as it shrinks, so any clear change of its pixels counts.
+        var pressed = () => Difference(resting, Look(), middle) > NoticeableChange;
         // A busy client may lose a press, as it may lose a click: one that shows nothing is let go off the button, so that it
         // is no click, and made again, with a longer wait each time.
         for (var wait = TimeSpan.FromSeconds(2); ; wait *= 2)
@@ -117,6 +122,23 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
     /// The mean of the area's channels. A pressed button is darker, whatever shine may run over it, and a button over the
     /// moving battle is seen through no more than its edges.
     /// </summary>
+    /// <summary>The mean change of a pixel's three channels, summed, that no resting screen shows.</summary>
+    private const float NoticeableChange = 6;
+
+    private static float Difference(Picture before, Picture after, Rect area)
+    {
+        var (sum, all) = (0L, 0);
+        for (var y = (int)area.Y; y < (int)area.Top; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.Right; x++, all++)
+            {
+                var (a, b) = (before[x, y], after[x, y]);
+                sum += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+            }
+        }
+        return all == 0 ? 0 : (float)sum / all;
+    }
+
     private static float Brightness(Picture seen, Rect area)
     {
         var (sum, all) = (0L, 0);
