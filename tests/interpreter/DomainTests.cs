@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Hotshell.Interpreter.Tests;
@@ -101,6 +102,29 @@ public class DomainTests
 
         Assert.Equal(true, _domain.Call("Fixture.Together", "Meet", barrier, 60_000));
         thread.Join();
+    }
+
+    [Fact]
+    public void WithTheHostsCallsKeptApartACultureThatTheLogicSetsOutlivesTheCallThatSetIt()
+    {
+        _domain.KeepHostCallsApart = true;
+        var spoken = new List<object?>();
+
+        // A thread of its own, so that the culture set stays in its context.
+        var thread = new Thread(() =>
+        {
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            spoken.Add(_domain.Call("Fixture.Together", "Spoken"));
+            _domain.Call("Fixture.Together", "SpeakIn", "fr-FR");
+            spoken.Add(_domain.Call("Fixture.Together", "Spoken"));
+            spoken.Add(CultureInfo.CurrentCulture.Name);
+            _domain.Call("Fixture.Together", "SpeakIn", "de-DE");
+            spoken.Add(_domain.Call("Fixture.Together", "Spoken"));
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(["", "fr-FR", "fr-FR", "de-DE"], spoken);
     }
 
     [Theory]
@@ -237,10 +261,13 @@ public class DomainTests
         Assert.Equal(200, _domain.Call(Seams, "Counted"));
     }
 
-    [Fact]
-    public void ArithmeticLogicCallsAndBoundHostCallsAllocateNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ArithmeticLogicCallsAndBoundHostCallsAllocateNothing(bool keptApart)
     {
         const int BoxOfTheResult = 24;
+        _domain.KeepHostCallsApart = keptApart;
         var steady = _domain.FindType(Seams)!.FindMethod("Steady")!;
         steady.Invoke(null);
 

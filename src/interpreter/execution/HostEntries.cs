@@ -7,6 +7,10 @@ namespace Hotshell.Interpreter;
 /// threads do in the runtime: the logic may wait for it without a deadlock. A host that starts work of its own which calls in
 /// later, such as a socket's completions, starts it without the execution context of the call.
 /// </summary>
+/// <remarks>
+/// Marking a context makes a new one, so a thread keeps the marked form of the context it last called from, and a host that
+/// calls in every frame from one thread with one context makes it once: its calls allocate nothing.
+/// </remarks>
 internal sealed class HostEntries
 {
     /// <summary>How long a call waits for another to end before it is taken for a deadlock.</summary>
@@ -14,27 +18,55 @@ internal sealed class HostEntries
 
     private static readonly AsyncLocal<HostEntries?> Marked = new();
 
+    /// <summary>The context that this thread last called in from, and its marked form.</summary>
+    [ThreadStatic]
+    private static (HostEntries Owner, ExecutionContext Outer, ExecutionContext Inner)? _lastMarking;
+
     private readonly Lock _apart = new();
 
     /// <returns>What to leave when the call ends, or null if it waited for nothing.</returns>
     public Entry? Enter(Machine machine)
     {
-        if (machine.IsRunning || Marked.Value == this)
+        var outerMark = Marked.Value;
+        if (machine.IsRunning || outerMark == this)
             return null;
         if (!_apart.TryEnter(Patience))
             throw new TimeoutException(
                 $"The host's calls into the logic are kept apart, and another has run for {Patience.TotalSeconds:0} seconds: "
                 + "it may be waiting for this one.");
-        var entry = new Entry(this, Marked.Value);
-        Marked.Value = this;
-        return entry;
+        return new Entry(this, outerMark, Mark());
     }
 
-    public sealed class Entry(HostEntries owner, HostEntries? outer)
+    /// <returns>The marked context that the call starts in, and the one it came from; null where flow is suppressed.</returns>
+    private (ExecutionContext Outer, ExecutionContext Inner)? Mark()
+    {
+        if (ExecutionContext.Capture() is not { } outer)
+        {
+            Marked.Value = this;
+            return null;
+        }
+        if (_lastMarking is { } last && last.Owner == this && last.Outer == outer)
+        {
+            ExecutionContext.Restore(last.Inner);
+            return (outer, last.Inner);
+        }
+        Marked.Value = this;
+        var inner = ExecutionContext.Capture()!;
+        _lastMarking = (this, outer, inner);
+        return (outer, inner);
+    }
+
+    public readonly struct Entry(
+        HostEntries owner, HostEntries? outerMark, (ExecutionContext Outer, ExecutionContext Inner)? contexts)
     {
         public void Leave()
         {
-            Marked.Value = outer;
+            // A call that changed nothing else in its context goes back to the one it came from as it was; one that set a
+            // value of its own, such as the culture, keeps it, as a call in the runtime does.
+            if (contexts is { } known && ExecutionContext.Capture() == known.Inner)
+                ExecutionContext.Restore(known.Outer);
+            else
+                Marked.Value = outerMark;
             owner._apart.Exit();
         }
     }
