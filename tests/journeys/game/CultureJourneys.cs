@@ -5,7 +5,7 @@ namespace Hotshell.Journeys;
 
 /// <summary>
 /// Numbers, dates and letter case must not follow the player's culture, and the day must follow the player's zone. The culture
-/// it sets is the whole process's, so no other journey runs meanwhile.
+/// it sets is the whole process's, so no other journey runs meanwhile, and the test script gives it a process of its own.
 /// </summary>
 [Collection(nameof(CultureJourneys))]
 public sealed class CultureJourneys
