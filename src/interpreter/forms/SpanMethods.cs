@@ -17,7 +17,18 @@ public static class SpanMethods
         return new(array, start, range.End.GetOffset(length) - start);
     }
 
+    public static SpanForm<T> AsSpan<T>(T[]? array, Index start) => AsSpan(array).Slice(start.GetOffset(AsSpan(array).Length));
+
     public static ReadOnlySpanForm<char> AsSpan(string? text) => AsSpan(text, 0);
+
+    public static ReadOnlySpanForm<char> AsSpan(string? text, Index start) =>
+        AsSpan(text, start.GetOffset(Runtime.LengthOf(text)));
+
+    public static ReadOnlySpanForm<char> AsSpan(string? text, Range range)
+    {
+        var (start, length) = range.GetOffsetAndLength(Runtime.LengthOf(text));
+        return AsSpan(text, start, length);
+    }
 
     public static ReadOnlySpanForm<char> AsSpan(string? text, int start) => AsSpan(text, start, Runtime.LengthOf(text) - start);
 
@@ -25,6 +36,30 @@ public static class SpanMethods
         Runtime.Characters(text ?? "", start, length);
 
     public static ReadOnlySpanForm<char> Trim(ReadOnlySpanForm<char> text) => AsSpan(Runtime.Text(text).Trim());
+
+    public static ReadOnlySpanForm<char> Trim(ReadOnlySpanForm<char> text, char trimmed) =>
+        AsSpan(Runtime.Text(text).Trim(trimmed));
+
+    public static ReadOnlySpanForm<char> TrimStart(ReadOnlySpanForm<char> text) => AsSpan(Runtime.Text(text).TrimStart());
+
+    public static ReadOnlySpanForm<char> TrimStart(ReadOnlySpanForm<char> text, char trimmed) =>
+        AsSpan(Runtime.Text(text).TrimStart(trimmed));
+
+    public static ReadOnlySpanForm<char> TrimEnd(ReadOnlySpanForm<char> text) => AsSpan(Runtime.Text(text).TrimEnd());
+
+    public static ReadOnlySpanForm<char> TrimEnd(ReadOnlySpanForm<char> text, char trimmed) =>
+        AsSpan(Runtime.Text(text).TrimEnd(trimmed));
+
+    public static bool IsWhiteSpace(ReadOnlySpanForm<char> text) => string.IsNullOrWhiteSpace(Runtime.Text(text));
+
+    public static bool StartsWith(ReadOnlySpanForm<char> text, ReadOnlySpanForm<char> start, StringComparison comparison) =>
+        Runtime.Text(text).StartsWith(Runtime.Text(start), comparison);
+
+    public static bool EndsWith(ReadOnlySpanForm<char> text, ReadOnlySpanForm<char> end, StringComparison comparison) =>
+        Runtime.Text(text).EndsWith(Runtime.Text(end), comparison);
+
+    public static int CompareTo(ReadOnlySpanForm<char> text, ReadOnlySpanForm<char> other, StringComparison comparison) =>
+        string.Compare(Runtime.Text(text), Runtime.Text(other), comparison);
 
     public static bool Equals(ReadOnlySpanForm<char> text, ReadOnlySpanForm<char> other, StringComparison comparison) =>
         Runtime.Text(text).Equals(Runtime.Text(other), comparison);
@@ -49,6 +84,69 @@ public static class SpanMethods
         return -1;
     }
 
+    public static int IndexOf<T>(SpanForm<T> items, T value) => IndexOf((ReadOnlySpanForm<T>)items, value, null);
+
+    public static bool Contains<T>(SpanForm<T> items, T value) => IndexOf((ReadOnlySpanForm<T>)items, value, null) >= 0;
+
+    public static int LastIndexOf<T>(ReadOnlySpanForm<T> items, T value)
+    {
+        var i = items.Length - 1;
+        while (i >= 0 && !Same(items[i], value, null))
+            i--;
+        return i;
+    }
+
+    public static int LastIndexOf<T>(SpanForm<T> items, T value) => LastIndexOf((ReadOnlySpanForm<T>)items, value);
+
+    public static int IndexOfAny<T>(ReadOnlySpanForm<T> items, T first, T second) => IndexOfAny(items, new[] { first, second });
+
+    public static int IndexOfAny<T>(ReadOnlySpanForm<T> items, T first, T second, T third) =>
+        IndexOfAny(items, new[] { first, second, third });
+
+    public static int IndexOfAny<T>(ReadOnlySpanForm<T> items, ReadOnlySpanForm<T> values)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (IndexOf(values, items[i]) >= 0)
+                return i;
+        }
+        return -1;
+    }
+
+    public static int IndexOfAny<T>(SpanForm<T> items, T first, T second) => IndexOfAny(items, new[] { first, second });
+
+    public static int IndexOfAny<T>(SpanForm<T> items, ReadOnlySpanForm<T> values) =>
+        IndexOfAny((ReadOnlySpanForm<T>)items, values);
+
+    public static int LastIndexOfAny<T>(ReadOnlySpanForm<T> items, T first, T second)
+    {
+        var i = items.Length - 1;
+        while (i >= 0 && !Same(items[i], first, null) && !Same(items[i], second, null))
+            i--;
+        return i;
+    }
+
+    public static bool ContainsAny<T>(ReadOnlySpanForm<T> items, T first, T second) => IndexOfAny(items, first, second) >= 0;
+
+    public static int Count<T>(ReadOnlySpanForm<T> items, T value)
+    {
+        var count = 0;
+        foreach (var item in items)
+            count += Same(item, value, null) ? 1 : 0;
+        return count;
+    }
+
+    public static int Count<T>(SpanForm<T> items, T value) => Count((ReadOnlySpanForm<T>)items, value);
+
+    public static void Replace<T>(SpanForm<T> items, T oldValue, T newValue)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (Same(items[i], oldValue, null))
+                items[i] = newValue;
+        }
+    }
+
     public static int IndexOf<T>(ReadOnlySpanForm<T> items, ReadOnlySpanForm<T> run)
     {
         for (var i = 0; i + run.Length <= items.Length; i++)
@@ -70,6 +168,9 @@ public static class SpanMethods
         return same;
     }
 
+    public static bool SequenceEqual<T>(SpanForm<T> items, ReadOnlySpanForm<T> other) =>
+        SequenceEqual((ReadOnlySpanForm<T>)items, other, null);
+
     public static bool StartsWith<T>(ReadOnlySpanForm<T> items, ReadOnlySpanForm<T> start) =>
         start.Length <= items.Length && SequenceEqual(items.Slice(0, start.Length), start);
 
@@ -89,6 +190,27 @@ public static class SpanMethods
         var sorted = items.ToArray();
         Array.Sort(sorted);
         CopyTo(sorted, items);
+    }
+
+    public static void Sort<T>(SpanForm<T> items, Comparison<T> comparison)
+    {
+        var sorted = items.ToArray();
+        Array.Sort(sorted, comparison);
+        CopyTo(sorted, items);
+    }
+
+    public static int BinarySearch<T>(ReadOnlySpanForm<T> items, IComparable<T> value)
+    {
+        var (low, high) = (0, items.Length - 1);
+        while (low <= high)
+        {
+            var middle = low + ((high - low) >> 1);
+            var order = value.CompareTo(items[middle]);
+            if (order == 0)
+                return middle;
+            (low, high) = order > 0 ? (middle + 1, high) : (low, middle - 1);
+        }
+        return ~low;
     }
 
     private static bool Same<T>(T one, T other, IEqualityComparer<T>? comparer) =>
