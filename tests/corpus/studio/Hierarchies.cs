@@ -175,11 +175,12 @@ public static class Hierarchies
             + $"{string.Join(",", items.Select(item => item.Kind))} {items.OfType<Weapon>().Sum(weapon => weapon.Damage)}";
     }
 
-    /// <summary>A generic abstract base with a sorted store, an indexer that throws an error of the logic's own, and variance.</summary>
+    /// <summary>A generic base with a sorted store, an indexer that throws the logic's own error, and variance.</summary>
     public static string GenericBases()
     {
         var armoury = new Armoury();
-        foreach (var item in new Item[] { new Sword("zweihander", 300, 60), new Potion("elixir", 80), new Sword("dagger", 40, 9) })
+        Item[] stock = [new Sword("zweihander", 300, 60), new Potion("elixir", 80), new Sword("dagger", 40, 9)];
+        foreach (var item in stock)
             armoury.Add(item);
         var trail = new List<string> { string.Join(",", armoury), armoury["dagger"].Kind, armoury.Added.ToString() };
         try
@@ -221,7 +222,8 @@ public static class Hierarchies
             counts[percent] = counts.GetValueOrDefault(percent) + 1;
         object boxed = half;
         return $"{half} {(int)third} {half == new Percent(0.5)} {half != third} {boxed.Equals(new Percent(0.5))} "
-            + $"{string.Join(",", counts.Select(pair => $"{pair.Key}={pair.Value}"))} {new HashSet<Percent> { 50, 50, 25 }.Count}";
+            + $"{string.Join(",", counts.Select(pair => $"{pair.Key}={pair.Value}"))} "
+            + $"{new HashSet<Percent> { 50, 50, 25 }.Count}";
     }
 
     /// <summary>Static initialisers run once, on first use, in the order that use needs them.</summary>

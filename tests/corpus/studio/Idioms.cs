@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Corpus;
 
-/// <summary>The language's everyday idioms, as rules code leans on them: iterators, disposal, patterns, ranges and generic maths.</summary>
+/// <summary>Everyday idioms as rules code leans on them: iterators, disposal, patterns, ranges and generic maths.</summary>
 public static class Idioms
 {
     private sealed class Scope(string name, List<string> trail) : IDisposable
@@ -74,7 +74,8 @@ public static class Idioms
         Rect rect => $"rect {rect.Width}x{rect.Height}",
         Group { Parts: [] } => "empty group",
         Group { Parts: [var only] } => $"group of {Describe(only)}",
-        Group { Parts: [var first, .., var last] } group => $"group of {group.Parts.Length} from {Describe(first)} to {Describe(last)}",
+        Group { Parts: [var first, .., var last] } group =>
+            $"group of {group.Parts.Length} from {Describe(first)} to {Describe(last)}",
         _ => "unknown",
     };
 
@@ -125,7 +126,8 @@ public static class Idioms
             new Circle(0), new Circle(12), new Circle(2.5), new Rect(3, 3), new Rect(2, 5), new Group([]),
             new Group([new Circle(1)]), new Group([new Rect(1, 1), new Circle(4), new Rect(2, 3)]),
         ];
-        object?[] values = [null, -5, 7, "", "hello", new[] { 1, 2, 3 }, new[] { 4 }, new List<char> { 'x' }, 2.5, Tuple.Create(1)];
+        object?[] values =
+            [null, -5, 7, "", "hello", new[] { 1, 2, 3 }, new[] { 4 }, new List<char> { 'x' }, 2.5, Tuple.Create(1)];
         return string.Join("; ", shapes.Select(Describe)) + " | " + string.Join("; ", values.Select(Classify));
     }
 
@@ -147,7 +149,7 @@ public static class Idioms
             + $"{string.Join(",", list.GetRange(2, 3))} {text.AsSpan().IndexOfAny('e', 'z')}";
     }
 
-    /// <summary>Generic maths through static abstract members, over the library's numbers and a struct of the logic's own.</summary>
+    /// <summary>Generic maths through static abstract members, over the library's numbers and a struct of the logic's.</summary>
     public static string GenericMaths()
     {
         var ints = Sum([1, 2, 3, 4]);
@@ -189,9 +191,10 @@ public static class Idioms
             + (10m / 3).ToString(CultureInfo.InvariantCulture));
         var (huge, minusOne, shift, nan, zero) = (double.MaxValue, -1, 33, double.NaN, 0.0);
         results.Add($"{(int)3.99} {(int)-3.99} {(long)huge} {(int)nan} {(ulong)-huge} {unchecked((uint)minusOne)} {-7 / 2} "
-            + $"{-7 % 2} {7 >> 1} {-7 >> 1} {-7 >>> 28} {1 << shift} {1L << shift} {(byte)(huge / huge * 300.7)} {(sbyte)(minusOne * 200)}");
+            + $"{-7 % 2} {7 >> 1} {-7 >> 1} {-7 >>> 28} {1 << shift} {1L << shift} {(byte)(huge / huge * 300.7)} "
+            + $"{(sbyte)(minusOne * 200)}");
         results.Add(FormattableString.Invariant(
-            $"{nan == double.NaN} {nan.Equals(double.NaN)} {double.IsNaN(zero / zero)} {1 / zero} {-1 / zero} {Math.Sign(-zero)}"));
+            $"{nan == double.NaN} {nan.Equals(double.NaN)} {double.IsNaN(zero / zero)} {1 / zero} {-1 / zero} {-zero}"));
         results.Add(FormattableString.Invariant(
             $"{float.Epsilon > 0} {0.1 + 0.2} {(float)(0.1 + 0.2)} {Math.Max(-zero, zero)} {double.MinValue / 10}"));
         var lazy = new Lazy<string>(() => "made");
@@ -256,7 +259,8 @@ public static class Idioms
             remaining = end < 0 ? [] : remaining[(end + 1)..];
         }
         return $"{total} {string.Join("/", bad)} {health} {key} {rest} {half.ToString(CultureInfo.InvariantCulture)} "
-            + $"{path[(slash + 1)..dot].ToString()} {pairs.StartsWith("hp")} {"Hello".AsSpan().StartsWith("HE", StringComparison.OrdinalIgnoreCase)} "
+            + $"{path[(slash + 1)..dot].ToString()} {pairs.StartsWith("hp")} "
+            + $"{"Hello".AsSpan().StartsWith("HE", StringComparison.OrdinalIgnoreCase)} "
             + $"{"abc".AsSpan().SequenceEqual("abc")} {path.IndexOfAny('/', '.')} {path.Count('/')} {string.Join(",", fields)} "
             + $"{"  padded\t".AsSpan().TrimEnd().Length} {"xxhixx".AsSpan().Trim('x').ToString()} {path.EndsWith(".map")}";
     }

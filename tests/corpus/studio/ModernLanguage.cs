@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Corpus;
 
-/// <summary>Newer features of the language that libraries of rules pick up: static abstract members, ref structs, records.</summary>
+/// <summary>Newer features of the language that rules pick up: static abstract members, ref structs, records.</summary>
 public static class ModernLanguage
 {
     private interface IUnit<TSelf> where TSelf : IUnit<TSelf>
@@ -90,7 +90,8 @@ public static class ModernLanguage
         var run = Scale(new Metres(2.5), 4);
         var wait = Scale(new Seconds(1.5), 2);
         return $"{Show(run)} {Show(wait)} {run} {wait} {Mean([1, 2, 3, 4])} {Mean([1.5, 2.5])} {Mean([10m, 5m, 0m])} "
-            + $"{Convert<double, int>(1e12)} {Convert<int, byte>(-5)} {Convert<long, short>(40000)} {Convert<double, float>(0.1)}";
+            + $"{Convert<double, int>(1e12)} {Convert<int, byte>(-5)} {Convert<long, short>(40000)} "
+            + $"{Convert<double, float>(0.1)}";
     }
 
     /// <summary>Records: generated text, equality, with-expressions and copies of derived records.</summary>
@@ -125,5 +126,65 @@ public static class ModernLanguage
         buffer.Fill(3);
         buffer[1..3].Clear();
         return $"{words} {total} {string.Join(",", buffer.ToArray())}";
+    }
+
+    private static string Arithmetic<T>(T a, T b) where T : IBinaryInteger<T>, IMinMaxValue<T>
+    {
+        var (sum, difference, product) = (a + b, a - b, a * b);
+        var shifted = (a << 3, a >> 1, a >>> 1, T.One << 70);
+        string Checked(Func<T> operation)
+        {
+            try
+            {
+                return operation().ToString() ?? "";
+            }
+            catch (OverflowException)
+            {
+                return "overflow";
+            }
+        }
+        var increment = a;
+        increment++;
+        return $"{sum} {difference} {product} {a / b} {a % b} {-a} {~a} {a & b} {a | b} {a ^ b} {shifted} {increment} "
+            + $"{a < b} {a >= b} {a == b} {a != b} {T.MinValue} {T.MaxValue} {T.Zero}{T.One} "
+            + $"{Checked(() => checked(a + b))} {Checked(() => checked(T.MaxValue + T.One))} {Checked(() => checked(a * b))}";
+    }
+
+    private static string Conversions<T>(long whole, double fraction) where T : INumber<T>
+    {
+        string Try(Func<T> make)
+        {
+            try
+            {
+                return make().ToString() ?? "";
+            }
+            catch (OverflowException)
+            {
+                return "overflow";
+            }
+        }
+        return $"{Try(() => T.CreateChecked(whole))}/{Try(() => T.CreateSaturating(whole))}/"
+            + $"{Try(() => T.CreateTruncating(whole))}/{Try(() => T.CreateChecked(fraction))}/"
+            + $"{Try(() => T.CreateSaturating(fraction))}/{Try(() => T.CreateTruncating(fraction))}/"
+            + $"{Try(() => T.CreateSaturating(ulong.MaxValue))}/{Try(() => T.CreateTruncating(uint.MaxValue))}";
+    }
+
+    /// <summary>Generic maths over every built-in integer, wrapping and checked, and conversions between the numbers.</summary>
+    public static string GenericMathsOverBuiltInNumbers()
+    {
+        var lines = new List<string>
+        {
+            Arithmetic<sbyte>(100, 7), Arithmetic<byte>(200, 7), Arithmetic<short>(-30000, 9), Arithmetic<ushort>(65000, 3),
+            Arithmetic(2_000_000_000, -7), Arithmetic(4_000_000_000u, 3u), Arithmetic(long.MinValue + 5, 3L),
+            Arithmetic(ulong.MaxValue - 1, 2UL),
+        };
+        foreach (var (whole, fraction) in new[] { (300L, 2.75), (-1L, -0.5), (long.MaxValue, double.NaN), (65L, 1e20) })
+        {
+            lines.Add(string.Join(" ", Conversions<sbyte>(whole, fraction), Conversions<byte>(whole, fraction),
+                Conversions<short>(whole, fraction), Conversions<ushort>(whole, fraction), Conversions<char>(whole, fraction),
+                Conversions<int>(whole, fraction), Conversions<uint>(whole, fraction), Conversions<long>(whole, fraction),
+                Conversions<ulong>(whole, fraction), Conversions<float>(whole, fraction), Conversions<double>(whole, fraction)));
+        }
+        return string.Join("\n", lines);
     }
 }
