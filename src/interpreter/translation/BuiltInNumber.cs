@@ -4,25 +4,25 @@ using static System.Reflection.Metadata.ILOpCode;
 namespace Hotshell.Interpreter;
 
 /// <summary>What the translator needs to know of a built-in number to do what its generic-maths members do.</summary>
-internal sealed record BuiltInNumber(Kind Stack, int Bits, bool IsUnsigned, bool IsFloat, long Least, long Most)
+internal sealed record BuiltInNumber(Type Type, Kind Stack, int Bits, bool IsUnsigned, bool IsFloat, long Least, long Most)
 {
-    private static readonly Dictionary<Type, BuiltInNumber> Known = new()
+    private static readonly Dictionary<Type, BuiltInNumber> Known = new BuiltInNumber[]
     {
-        [typeof(sbyte)] = new(Kind.Int32, 8, false, false, sbyte.MinValue, sbyte.MaxValue),
-        [typeof(byte)] = new(Kind.Int32, 8, true, false, byte.MinValue, byte.MaxValue),
-        [typeof(short)] = new(Kind.Int32, 16, false, false, short.MinValue, short.MaxValue),
-        [typeof(ushort)] = new(Kind.Int32, 16, true, false, ushort.MinValue, ushort.MaxValue),
-        [typeof(char)] = new(Kind.Int32, 16, true, false, char.MinValue, char.MaxValue),
-        [typeof(int)] = new(Kind.Int32, 32, false, false, int.MinValue, int.MaxValue),
-        [typeof(uint)] = new(Kind.Int32, 32, true, false, uint.MinValue, uint.MaxValue),
-        [typeof(long)] = new(Kind.Int64, 64, false, false, long.MinValue, long.MaxValue),
+        new(typeof(sbyte), Kind.Int32, 8, false, false, sbyte.MinValue, sbyte.MaxValue),
+        new(typeof(byte), Kind.Int32, 8, true, false, byte.MinValue, byte.MaxValue),
+        new(typeof(short), Kind.Int32, 16, false, false, short.MinValue, short.MaxValue),
+        new(typeof(ushort), Kind.Int32, 16, true, false, ushort.MinValue, ushort.MaxValue),
+        new(typeof(char), Kind.Int32, 16, true, false, char.MinValue, char.MaxValue),
+        new(typeof(int), Kind.Int32, 32, false, false, int.MinValue, int.MaxValue),
+        new(typeof(uint), Kind.Int32, 32, true, false, uint.MinValue, uint.MaxValue),
+        new(typeof(long), Kind.Int64, 64, false, false, long.MinValue, long.MaxValue),
         // The most of an unsigned long is kept as its bits.
-        [typeof(ulong)] = new(Kind.Int64, 64, true, false, 0, -1),
-        [typeof(float)] = new(Kind.Single, 32, false, true, BitConverter.SingleToInt32Bits(float.MinValue),
+        new(typeof(ulong), Kind.Int64, 64, true, false, 0, -1),
+        new(typeof(float), Kind.Single, 32, false, true, BitConverter.SingleToInt32Bits(float.MinValue),
             BitConverter.SingleToInt32Bits(float.MaxValue)),
-        [typeof(double)] = new(Kind.Double, 64, false, true, BitConverter.DoubleToInt64Bits(double.MinValue),
+        new(typeof(double), Kind.Double, 64, false, true, BitConverter.DoubleToInt64Bits(double.MinValue),
             BitConverter.DoubleToInt64Bits(double.MaxValue)),
-    };
+    }.ToDictionary(number => number.Type);
 
     public static BuiltInNumber Int32 => Known[typeof(int)];
 

@@ -77,9 +77,14 @@ internal sealed partial class Translator
     /// </summary>
     private bool TryComputeOperator(RuntimeType type, RuntimeMethod declared)
     {
-        if (type is not HostType { Definition: { } definition } || BuiltInNumber.Of(definition) is not { } number)
+        if (type is not HostType { Definition: { } definition })
             return false;
-        if (declared.TypeArguments is [HostType { Definition: { } other }] && BuiltInNumber.Of(other) is { } source)
+        var source = declared.TypeArguments is [HostType { Definition: { } other }] ? BuiltInNumber.Of(other) : null;
+        if (definition == typeof(decimal) && source is not null)
+            return TryCreateDecimal(source, declared);
+        if (BuiltInNumber.Of(definition) is not { } number)
+            return false;
+        if (source is not null)
             return TryCreate(number, source, declared.Name);
         switch (declared.Name)
         {
@@ -202,6 +207,22 @@ internal sealed partial class Translator
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A decimal holds every integer, so each way of making one from an integer is the host's conversion; from floating point,
+    /// the checked way is.
+    /// </summary>
+    private bool TryCreateDecimal(BuiltInNumber source, RuntimeMethod declared)
+    {
+        if (declared.Name is not ("CreateChecked" or "CreateSaturating" or "CreateTruncating")
+            || (source.IsFloat && declared.Name != "CreateChecked"))
+            return false;
+        var (result, parameter) = (new TypeSignature.Primitive(typeof(decimal)), new TypeSignature.Primitive(source.Type));
+        var signature = new MethodSignature(HasThis: false, Arity: 0, result, [parameter]);
+        var conversion = source.IsFloat ? "op_Explicit" : "op_Implicit";
+        CallMethod(new HostMethod(_module, _types.Host(typeof(decimal)), conversion, signature, []), isVirtual: false);
+        return true;
     }
 
     private void Clamp(BuiltInNumber number, BuiltInNumber source)

@@ -152,11 +152,12 @@ public static class ModernLanguage
 
     private static string Conversions<T>(long whole, double fraction) where T : INumber<T>
     {
+        // A character shows as its number, since some are not to be printed.
         string Try(Func<T> make)
         {
             try
             {
-                return make().ToString() ?? "";
+                return make() is char character ? ((int)character).ToString() : make().ToString() ?? "";
             }
             catch (OverflowException)
             {
@@ -168,6 +169,13 @@ public static class ModernLanguage
             + $"{Try(() => T.CreateSaturating(fraction))}/{Try(() => T.CreateTruncating(fraction))}/"
             + $"{Try(() => T.CreateSaturating(ulong.MaxValue))}/{Try(() => T.CreateTruncating(uint.MaxValue))}";
     }
+
+    private static string FromWhole<T>(long whole, double fraction) where T : INumber<T> =>
+        $"{T.CreateChecked(whole)}/{T.CreateSaturating(whole)}/{T.CreateTruncating(whole)}/{T.CreateChecked((byte)whole)}/"
+        + $"{T.CreateChecked(fraction)}";
+
+    private static string FromWhole<T>(ulong whole, double fraction) where T : INumber<T> =>
+        $"{T.CreateSaturating(whole)}/{T.CreateChecked((uint)whole)}/{T.CreateChecked((float)fraction)}";
 
     /// <summary>Generic maths over every built-in integer, wrapping and checked, and conversions between the numbers.</summary>
     public static string GenericMathsOverBuiltInNumbers()
@@ -185,6 +193,8 @@ public static class ModernLanguage
                 Conversions<int>(whole, fraction), Conversions<uint>(whole, fraction), Conversions<long>(whole, fraction),
                 Conversions<ulong>(whole, fraction), Conversions<float>(whole, fraction), Conversions<double>(whole, fraction)));
         }
+        lines.Add(string.Join(" ", FromWhole<decimal>(long.MinValue, 2.5), FromWhole<decimal>(300, -1e-3),
+            FromWhole<decimal>(ulong.MaxValue, 7.0)));
         return string.Join("\n", lines);
     }
 }
