@@ -43,6 +43,7 @@ public unsafe ref struct HostCall
         ref IsRaw<T>() ? ref Target(0).As<T>() : ref Unboxed<T>(ref Target(0).Refs);
 
     /// <summary>A ref, out or in argument, of any type but a nullable value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ref T Ref<T>(int index)
     {
         if (IsRaw<T>())

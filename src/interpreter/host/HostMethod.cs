@@ -64,13 +64,12 @@ internal sealed class HostMethod(
             RuntimeType[] inputs = HasThis && !IsConstructor ? [Inputs[0], .. parameters] : parameters;
             var result = IsConstructor ? Owner : AsTheHostSees(Signature.Result, context);
             var views = Array.ConvertAll(typeArguments, argument => argument.HostView);
-            var binding = host.Bound?.FindMember?.Invoke(NameWith(views)) is { } bound
-                ? ReflectedCall.OrErased(bound, this, views, inputs, result)
-                : ReflectedCall.Find(this, views, inputs, result);
-            if (binding is null)
+            var bound = host.Bound?.FindMember?.Invoke(NameWith(views));
+            if ((bound ?? ReflectedCall.Find(this, views, inputs, result)) is not { } binding)
                 continue;
             Module.Types.Take(TypeArguments, typeArguments);
-            return new HostLink(Intrinsics.Guard(this, binding), inputs, result);
+            binding = Intrinsics.Guard(this, binding);
+            return new HostLink(bound is null ? binding : ReflectedCall.OrErased(binding, this, views, inputs, result), inputs, result);
         }
         return null;
     }
