@@ -7,6 +7,12 @@ internal sealed record HostLink(HostBinding Binding, RuntimeType[] Inputs, Runti
     /// <summary>Whether the binding takes and gives values just as the logic has them.</summary>
     public bool IsDirect { get; private init; }
 
+    /// <summary>
+    /// Whether the binding reaches what an address argument points at only through <see cref="HostCall"/>, so that it may
+    /// be given the place itself.
+    /// </summary>
+    public bool TakesPlaces { get; init; }
+
     public static HostLink Direct(RuntimeMethod method, HostBinding binding) => method.IsConstructor
         ? new(binding, method.Parameters, method.Owner) { IsDirect = true }
         : new(binding, method.Inputs, method.Result) { IsDirect = true };
@@ -69,7 +75,10 @@ internal sealed class HostMethod(
                 continue;
             Module.Types.Take(TypeArguments, typeArguments);
             binding = Intrinsics.Guard(this, binding);
-            return new HostLink(bound is null ? binding : ReflectedCall.OrErased(binding, this, views, inputs, result), inputs, result);
+            return new HostLink(bound is null ? binding : ReflectedCall.OrErased(binding, this, views, inputs, result), inputs, result)
+            {
+                TakesPlaces = true,
+            };
         }
         return null;
     }
