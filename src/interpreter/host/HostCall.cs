@@ -98,7 +98,7 @@ public unsafe ref struct HostCall
     internal readonly Place Target(int index)
     {
         if (IsPlace(index))
-            return Argument(index);
+            return new Place(ref *(_raw + Offset(index)), ref *(object?*)(_refs + Offset(index)));
         return *(object?*)(_refs + Offset(index)) is null ? _machine.InStack(*(Offsets*)(_raw + Offset(index))) : TargetInHeap(index);
     }
 
