@@ -28,6 +28,7 @@ public sealed class LogicDomain
 
     public LogicDomain()
     {
+        ReceiverGuards = new ReceiverGuards(_links);
         _types = new TypeSystem(this);
     }
 
@@ -55,6 +56,8 @@ public sealed class LogicDomain
     internal List<CrossBindingAdaptor> Adaptors { get; } = [];
 
     internal HostEntries HostEntries { get; } = new();
+
+    internal ReceiverGuards ReceiverGuards { get; }
 
     /// <summary>The calling thread's own.</summary>
     /// <summary>Where a call from the host begins; it is to leave what this gives when it ends.</summary>

@@ -43,7 +43,24 @@ internal static class Stubs
             return Return(method.DeclaringType!, $"new {CSharp.Name(method.DeclaringType!)}({List(arguments)})");
 
         var expression = info.IsSpecialName ? Special(info, arguments) : Ordinary(info, arguments);
-        return expression is null ? null : Return(info.ReturnType, expression);
+        return expression is null ? null : Return(info.ReturnType, OnDictionary(info, arguments) is { } direct
+            ? $"{direct} : {expression}"
+            : expression);
+    }
+
+    /// <summary>
+    /// The start of a shortcut that an extension of the read-only dictionary takes when it is given a dictionary, which
+    /// spares the call a cast to the interface and a dispatch through it. Null for other members.
+    /// </summary>
+    private static string? OnDictionary(MethodInfo method, string[] arguments)
+    {
+        if (method.DeclaringType != typeof(CollectionExtensions) || method.Name != "GetValueOrDefault"
+            || method.GetParameters()[0].ParameterType is not { IsConstructedGenericType: true } contract
+            || contract.GetGenericTypeDefinition() != typeof(IReadOnlyDictionary<,>))
+            return null;
+        var dictionary = CSharp.Name(typeof(Dictionary<,>).MakeGenericType(contract.GenericTypeArguments));
+        var otherwise = arguments is [_, _, var given] ? given : "default";
+        return $"c.Get<object>(0) is {dictionary} d ? (d.TryGetValue({arguments[1]}, out var v) ? v : {otherwise})";
     }
 
     private static string Ordinary(MethodInfo method, string[] arguments) =>

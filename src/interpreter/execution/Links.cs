@@ -46,6 +46,19 @@ internal sealed class Links
         }
     }
 
+    /// <summary>
+    /// Has every instruction that refers to <paramref name="original"/>, and every one that will, refer to
+    /// <paramref name="replacement"/> instead. A thread that is running such an instruction may still take the original once.
+    /// </summary>
+    public void Retarget(object original, object replacement)
+    {
+        lock (_gate)
+        {
+            var index = Link(original);
+            Volatile.Write(ref _items[index], replacement);
+        }
+    }
+
     /// <summary>The same number, never 0, for the same text.</summary>
     public int Number(string text)
     {

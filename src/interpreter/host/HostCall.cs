@@ -8,6 +8,9 @@ namespace Hotshell.Interpreter;
 /// </summary>
 public unsafe ref struct HostCall
 {
+    /// <summary>How many of the first arguments an instruction can give as places rather than addresses.</summary>
+    internal const int PlacesGiven = 16;
+
     private readonly Machine _machine;
     private Instruction* _ip;
     private byte* _raw;
@@ -43,6 +46,7 @@ public unsafe ref struct HostCall
         ref IsRaw<T>() ? ref Target(0).As<T>() : ref Unboxed<T>(ref Target(0).Refs);
 
     /// <summary>A ref, out or in argument, of any type but a nullable value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ref T Ref<T>(int index)
     {
         if (IsRaw<T>())
@@ -50,7 +54,7 @@ public unsafe ref struct HostCall
         ref var value = ref Target(index).Refs;
         if (typeof(T).IsValueType)
             return ref Unboxed<T>(ref value);
-        if (Argument(index).Refs is Array array && array.GetType().GetElementType() != typeof(T))
+        if (!IsPlace(index) && Argument(index).Refs is Array array && array.GetType().GetElementType() != typeof(T))
             throw new ArrayTypeMismatchException();
         if (value is not T)
             value = null;
@@ -91,9 +95,19 @@ public unsafe ref struct HostCall
 
     /// <summary>What an argument that is an address points at.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal readonly Place Target(int index) => *(object?*)(_refs + Offset(index)) is null
-        ? _machine.InStack(*(Offsets*)(_raw + Offset(index)))
-        : TargetInHeap(index);
+    internal readonly Place Target(int index)
+    {
+        if (IsPlace(index))
+            return new Place(ref *(_raw + Offset(index)), ref *(object?*)(_refs + Offset(index)));
+        return *(object?*)(_refs + Offset(index)) is null ? _machine.InStack(*(Offsets*)(_raw + Offset(index))) : TargetInHeap(index);
+    }
+
+    /// <summary>
+    /// Whether the caller gave the place in its own frame that an address argument points at, in place of the address, which
+    /// spares it an instruction that makes the address and the binding a step that follows it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly bool IsPlace(int index) => index < PlacesGiven && (_ip->B & (1 << index)) != 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Make(HostBinding binding, Instruction* instruction, byte* rawSlots, byte* refSlots)

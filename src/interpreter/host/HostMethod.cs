@@ -7,6 +7,12 @@ internal sealed record HostLink(HostBinding Binding, RuntimeType[] Inputs, Runti
     /// <summary>Whether the binding takes and gives values just as the logic has them.</summary>
     public bool IsDirect { get; private init; }
 
+    /// <summary>
+    /// Whether the binding reaches what an address argument points at only through <see cref="HostCall"/>, so that it may
+    /// be given the place itself.
+    /// </summary>
+    public bool TakesPlaces { get; init; }
+
     public static HostLink Direct(RuntimeMethod method, HostBinding binding) => method.IsConstructor
         ? new(binding, method.Parameters, method.Owner) { IsDirect = true }
         : new(binding, method.Inputs, method.Result) { IsDirect = true };
@@ -64,13 +70,15 @@ internal sealed class HostMethod(
             RuntimeType[] inputs = HasThis && !IsConstructor ? [Inputs[0], .. parameters] : parameters;
             var result = IsConstructor ? Owner : AsTheHostSees(Signature.Result, context);
             var views = Array.ConvertAll(typeArguments, argument => argument.HostView);
-            var binding = host.Bound?.FindMember?.Invoke(NameWith(views)) is { } bound
-                ? ReflectedCall.OrErased(bound, this, views, inputs, result)
-                : ReflectedCall.Find(this, views, inputs, result);
-            if (binding is null)
+            var bound = host.Bound?.FindMember?.Invoke(NameWith(views));
+            if ((bound ?? ReflectedCall.Find(this, views, inputs, result)) is not { } binding)
                 continue;
             Module.Types.Take(TypeArguments, typeArguments);
-            return new HostLink(Intrinsics.Guard(this, binding), inputs, result);
+            binding = Intrinsics.Guard(this, binding);
+            return new HostLink(bound is null ? binding : ReflectedCall.OrErased(binding, this, views, inputs, result), inputs, result)
+            {
+                TakesPlaces = true,
+            };
         }
         return null;
     }

@@ -41,22 +41,32 @@ internal sealed class ReflectedCall(
 
     /// <summary>
     /// A binding of a member of a generic type casts the receiver to that type. A collection that a host generic made with its
-    /// element type erased is of the type over object, so such a receiver is reached by reflection instead.
+    /// element type erased is of the type over object, so once such a collection can exist, a receiver that is not of the
+    /// type is reached by reflection instead.
     /// </summary>
     public static HostBinding OrErased(
         HostBinding bound, HostMethod method, Type[] typeArguments, RuntimeType[] inputs, RuntimeType result)
     {
         if (method is not { HasThis: true, IsConstructor: false, Owner: HostType { IsValueType: false } owner }
-            || !Array.Exists(owner.HostArguments, argument => argument.IsValueType))
+            || Array.FindAll(owner.HostArguments, argument => argument.IsValueType) is not [_, ..] valueArguments)
             return bound;
-        var type = owner.HostView;
+        var types = method.Module.Types;
+        return types.Domain.ReceiverGuards.Watch(
+            bound, Array.ConvertAll(valueArguments, argument => argument.HostView), () => Guarded(bound, owner.HostView, () => Find(method, typeArguments, inputs, result)),
+            () => types.Erased);
+    }
+
+    private static HostBinding Guarded(HostBinding bound, Type type, Func<HostBinding?> reflect)
+    {
+        // Comparing handles is cheap where asking an object for its type is not, and most receivers are of the type itself.
+        var handle = type.TypeHandle;
         HostBinding? reflected = null;
         return (in call) =>
         {
-            if (call.Get<object>(0) is not { } receiver || receiver.GetType() == type || type.IsInstanceOfType(receiver))
+            if (call.Get<object>(0) is not { } receiver || Type.GetTypeHandle(receiver).Equals(handle) || type.IsInstanceOfType(receiver))
                 bound(call);
             else
-                (reflected ??= Find(method, typeArguments, inputs, result) ?? bound)(call);
+                (reflected ??= reflect() ?? bound)(call);
         };
     }
 

@@ -37,13 +37,14 @@ internal sealed class CodeBuilder
         _branches.Add((Emit(op, a, b, 0, d), target));
     }
 
-    public int EmitHostCall(int binding, int result, int[] arguments)
+    /// <param name="places">For each of the first arguments, a bit that says it is given as a place, not an address.</param>
+    public int EmitHostCall(int binding, int result, int[] arguments, int places = 0)
     {
         var operands = new Instruction[(arguments.Length + OperandsPerInstruction - 1) / OperandsPerInstruction];
         var offsets = MemoryMarshal.Cast<Instruction, ushort>(operands.AsSpan());
         for (var i = 0; i < arguments.Length; i++)
             offsets[i] = (ushort)arguments[i];
-        var call = Emit(Op.CallHost, result, 0, 1 + operands.Length, binding);
+        var call = Emit(Op.CallHost, result, places, 1 + operands.Length, binding);
         foreach (var data in operands)
             Emit(data);
         _fence = _instructions.Count;

@@ -18,15 +18,19 @@ internal sealed partial class Translator
         var afterwards = SharedStructs(callee, values)
             .Select(type => (Action)(() => _code.Emit(Op.Disown, d: _machine.Link(type)))).ToList();
         var operands = new int[values.Length];
+        var places = 0;
         for (var i = values.Length - 1; i >= 0; i--)
         {
             var value = Coerce(values[i], logic.Inputs[i]);
-            operands[i] = link.IsDirect ? _stack.Operand(value) : Pass(value, logic.Inputs[i], link.Inputs[i], afterwards);
+            if (link.TakesPlaces && i < HostCall.PlacesGiven && InPlace(value, link, logic.Inputs[i], link.Inputs[i]) is { } place)
+                (operands[i], places) = (place, places | (1 << i));
+            else
+                operands[i] = link.IsDirect ? _stack.Operand(value) : Pass(value, logic.Inputs[i], link.Inputs[i], afterwards);
         }
 
         var converts = !link.IsDirect && Crossing.IsNeededFromHost(logic.Result, link.Result);
         var result = converts || afterwards.Count > 0 ? _stack.Scratch(link.Result.Layout) : _stack.Top;
-        var call = _code.EmitHostCall(_machine.Link(link.Binding), result, operands);
+        var call = _code.EmitHostCall(_machine.Link(link.Binding), result, operands, places);
         afterwards.ForEach(emit => emit());
         if (logic.Result.Kind == Kind.Void)
             return;
@@ -37,6 +41,20 @@ internal sealed partial class Translator
         else
             _stack.PushProduced(logic.Result, call);
         RestoreSign(logic.Result);
+    }
+
+    /// <summary>
+    /// The offset of what the address of a place in the frame points at, when one offset names both its parts and the host
+    /// takes it in the logic's own form; else null, and the address is made.
+    /// </summary>
+    private static int? InPlace(StackValue value, HostLink link, RuntimeType logic, RuntimeType host)
+    {
+        if (value is not { Source: Source.FrameAddress, Type: ByRefType { Target.Layout: var layout } } || logic is not ByRefType reference
+            || (!link.IsDirect && (host is not ByRefType lent || Crossing.IsNeededToHost(reference.Target, lent.Target))))
+            return null;
+        if (layout.RawSize == 0)
+            return value.At.Refs;
+        return layout.RefSize == 0 || value.At.Raw == value.At.Refs ? value.At.Raw : null;
     }
 
     /// <summary>Calls a piece of the interpreter that is too rare to have an instruction.</summary>

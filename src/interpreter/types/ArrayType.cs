@@ -15,7 +15,14 @@ internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(ele
     public override string FullName => HostNames.Array(element.FullName, rank);
 
     internal override Type HostView => field ??=
-        HostReflection.TryMakeArray(element.Erased.HostView, rank) ?? HostReflection.TryMakeArray(typeof(object), rank)!;
+        HostReflection.TryMakeArray(element.Erased.HostView, rank) ?? OverObject();
+
+    private Type OverObject()
+    {
+        if (element.Erased.IsValueType)
+            Types.NoteErased(element.Erased.HostView);
+        return HostReflection.TryMakeArray(typeof(object), rank)!;
+    }
 
     /// <summary>What <see cref="Memory.ClassOf"/> gives for the arrays that this type creates.</summary>
     public nint Class => field != 0 ? field : field = FindClass();

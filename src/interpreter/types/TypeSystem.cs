@@ -97,15 +97,24 @@ internal sealed class TypeSystem
     /// <summary>Notes which value types gave way to object in the choice that was taken, and gives it back.</summary>
     public RuntimeType[] Take(RuntimeType[] arguments, RuntimeType[] choice)
     {
-        lock (Domain.Loading)
+        for (var i = 0; i < choice.Length; i++)
         {
-            for (var i = 0; i < choice.Length; i++)
-            {
-                if (choice[i] != arguments[i].Erased && !_erased.Contains(arguments[i].Erased.HostView))
-                    _erased = [.. _erased, arguments[i].Erased.HostView];
-            }
+            if (choice[i] != arguments[i].Erased)
+                NoteErased(arguments[i].Erased.HostView);
         }
         return choice;
+    }
+
+    /// <summary>Notes that a host generic or array over this value type is made over object instead.</summary>
+    public void NoteErased(Type valueType)
+    {
+        lock (Domain.Loading)
+        {
+            if (_erased.Contains(valueType))
+                return;
+            _erased = [.. _erased, valueType];
+        }
+        Domain.ReceiverGuards.Erased(_erased);
     }
 
     /// <summary>Takes one step along types that refer to each other. In a damaged image such a chain may have no end.</summary>

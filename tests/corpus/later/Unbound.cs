@@ -71,6 +71,16 @@ public static class Unbound
             Enum.GetValues<DayOfWeek>()[1]);
     }
 
+    /// <summary>A call through the interface is made before any collection over its elements has been erased, and after.</summary>
+    public static string InterfacesCalledBeforeTheirCollectionsAreErased()
+    {
+        var before = Has(new int?[] { 5, null }, null);
+        return Show(before, Has(Erased(), 3), Has(Erased(), 8), Each(Erased()));
+
+        static bool Has(ICollection<int?> items, int? item) => items.Contains(item);
+        static List<int?> Erased() => [4, null, 3];
+    }
+
     /// <summary>The client has the interfaces over these elements, but no code for the collections, which are erased.</summary>
     public static string ErasedCollectionsUnderTheirInterfaces()
     {
