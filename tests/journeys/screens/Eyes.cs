@@ -110,6 +110,22 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
         return seen;
     }
 
+    /// <summary>Waits until the area looks the same in two pictures running, and gives the later one.</summary>
+    public Picture Settled(string description, Rect area)
+    {
+        var pixels = Shape.ToPixels(area);
+        var now = Look();
+        client.WaitFor(description, () =>
+        {
+            var before = now;
+            return Difference(before, now = Look(), pixels) < 1;
+        });
+        return now;
+    }
+
+    /// <summary>Whether the area looks clearly other in the two pictures.</summary>
+    public bool Differ(Picture one, Picture other, Rect area) => Difference(one, other, Shape.ToPixels(area)) > NoticeableChange;
+
     /// <summary>Waits until the area looks clearly other than it did in the picture, as when something over it has gone.</summary>
     public void WaitForChange(string description, Picture before, Rect area) => WaitForChange(description, before, area, () => { });
 

@@ -120,17 +120,23 @@ public sealed class WindowShapeJourneys : IDisposable
 
     /// <summary>
     /// The notice that greets a guest who has linked nothing shows for a few seconds over whatever the player opens meanwhile:
-    /// the shop's close button takes a press while it shows, and the notice was still there when it did, since its place
-    /// changes as it goes.
+    /// the shop's close button takes a press while it shows (the notice's place looks other once it has gone, so it was
+    /// there), and no edge of the button looks other then, so the notice lay over none of it.
     /// </summary>
     private void CloseTheShopWhileTheNoticeShows()
     {
         _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
         var close = LaidOut.ButtonsOf("Lobby/Shop", _eyes.Shape, "Frame").First(b => b.Name == "Close");
-        var seen = _eyes.PressAndLetGo("the shop's close button under the notice", close.Area);
+        // Still, as a button that is popping in would not be.
+        var resting = _eyes.Settled("the shop's close button at rest", close.Area);
+        var pressed = _eyes.PressAndLetGo("the shop's close button while the notice shows", close.Area);
         _eyes.Keep("shop-notice");
         var notice = LaidOut.ButtonsOf("QZSDKLoginPrefabs/QZSDKLoginAlertInfo", _eyes.Shape).Single().Area;
-        _eyes.WaitForChange("the notice gone from where it lay as the shop's close button was pressed", seen, notice);
+        _eyes.WaitForChange("the notice gone from where it lay as the shop's close button was pressed", pressed, notice);
+        _eyes.Settled("the notice's place at rest once it has gone", notice);
+        // The button fades back from its pressed look meanwhile.
+        var gone = _eyes.Settled("the shop's close button at rest again", close.Area);
+        Assert.False(_eyes.Differ(resting, gone, close.Area), "The notice lay over part of the shop's close button.");
         _eyes.ClickUntilChanged("the shop closed by its close button", close.Area.Center, close.Area);
     }
 
