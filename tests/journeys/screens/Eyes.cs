@@ -62,7 +62,8 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
     /// Presses the button's middle and waits for it to show the pointer, then lets go elsewhere, which makes no click of it.
     /// So the button lies in the window and nothing over it takes the pointer.
     /// </summary>
-    public void PressAndLetGo(string name, Rect area)
+    /// <returns>The window as it was seen with the button pressed.</returns>
+    public Picture PressAndLetGo(string name, Rect area)
     {
         var pixels = Shape.ToPixels(area);
         Assert.True(pixels.X >= 0 && pixels.Y >= 0 && pixels.Right <= Shape.Width && pixels.Top <= Shape.Height,
@@ -80,7 +81,8 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
         });
         // Under the pointer and held down, it looks lit or pressed: either shows that the pointer has reached it. A dark button
         // in a small window may change its brightness little as it shrinks, so any clear change of its pixels counts.
-        var pressed = () => Difference(resting, Look(), middle) > NoticeableChange;
+        var seen = resting;
+        var pressed = () => Difference(resting, seen = Look(), middle) > NoticeableChange;
         // A busy client may lose a press, as it may lose a click: one that shows nothing is let go off the button, so that it
         // is no click, and made again, with a longer wait each time.
         for (var wait = TimeSpan.FromSeconds(2); ; wait *= 2)
@@ -105,6 +107,40 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
         }
         // Let go on the window's corner, which is not the button, so this is no click: were it one, the journey would go astray.
         display.Drive("mousemove", "1", "1", "mouseup", "1", "mousemove", $"{Aside.X}", $"{Aside.Y}");
+        return seen;
+    }
+
+    /// <summary>Waits until the area looks the same in two pictures running, and gives the later one.</summary>
+    public Picture Settled(string description, Rect area)
+    {
+        var pixels = Shape.ToPixels(area);
+        var now = Look();
+        client.WaitFor(description, () =>
+        {
+            var before = now;
+            return Difference(before, now = Look(), pixels) < 1;
+        });
+        return now;
+    }
+
+    /// <summary>Whether the area looks clearly other in the two pictures.</summary>
+    public bool Differ(Picture one, Picture other, Rect area) => Difference(one, other, Shape.ToPixels(area)) > NoticeableChange;
+
+    /// <summary>Waits until the area looks clearly other than it did in the picture, as when something over it has gone.</summary>
+    public void WaitForChange(string description, Picture before, Rect area) => WaitForChange(description, before, area, () => { });
+
+    /// <summary>Clicks until the area looks clearly other than it does now, for a control that leaves no line in the log.</summary>
+    public void ClickUntilChanged(string description, Vector2 point, Rect area) =>
+        WaitForChange(description, Look(), area, () => Click(point));
+
+    private void WaitForChange(string description, Picture before, Rect area, Action meanwhile)
+    {
+        var pixels = Shape.ToPixels(area);
+        client.WaitFor(description, () =>
+        {
+            meanwhile();
+            return Difference(before, Look(), pixels) > NoticeableChange;
+        });
     }
 
     /// <summary>With HOTSHELL_SCREENSHOTS naming a folder, leaves a picture of the window there.</summary>

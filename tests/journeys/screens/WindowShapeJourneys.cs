@@ -44,12 +44,9 @@ public sealed class WindowShapeJourneys : IDisposable
         _eyes.ClickUntil(FindIn("Login", "Guest"), "Lobby: gold 500");
         Dismiss("QZSDKLoginPrefabs/QZSDKLoginAlertGuestMode", "Cancel");
 
-        _eyes.ClickUntil(Find("Lobby/Lobby", "Gallery"), "Gallery: Motion");
-        EachShape("gallery", () => PressEach(LaidOut.ButtonsOf("Gallery/Gallery", _eyes.Shape)));
-        _eyes.Press("Escape");
+        CloseTheShopWhileTheNoticeShows();
 
-        // A dialog is opened at each shape, since its blurred picture of the screen is taken as it opens. The gallery comes
-        // first, so that the notice that greets a guest has gone: it would lie over the dialog's close button meanwhile.
+        // A dialog is opened at each shape, since its blurred picture of the screen is taken as it opens.
         EachShape(screen: null, () =>
         {
             _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
@@ -57,6 +54,10 @@ public sealed class WindowShapeJourneys : IDisposable
             _eyes.Keep("shop");
             _eyes.Press("Escape");
         });
+
+        _eyes.ClickUntil(Find("Lobby/Lobby", "Gallery"), "Gallery: Motion");
+        EachShape("gallery", () => PressEach(LaidOut.ButtonsOf("Gallery/Gallery", _eyes.Shape)));
+        _eyes.Press("Escape");
 
         // Escape closes the pause and opens it again at each shape, which lets the battle go on for no more than a frame.
         _eyes.ClickUntil(Find("Lobby/Lobby", "March"), "Battle: Form up!");
@@ -115,6 +116,28 @@ public sealed class WindowShapeJourneys : IDisposable
 
         _client.Quit();
         Assert.Empty(_client.Errors);
+    }
+
+    /// <summary>
+    /// The notice that greets a guest who has linked nothing shows for a few seconds over whatever the player opens meanwhile:
+    /// the shop's close button takes a press while it shows (the notice's place looks other once it has gone, so it was
+    /// there), and no edge of the button looks other then, so the notice lay over none of it.
+    /// </summary>
+    private void CloseTheShopWhileTheNoticeShows()
+    {
+        _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
+        var close = LaidOut.ButtonsOf("Lobby/Shop", _eyes.Shape, "Frame").First(b => b.Name == "Close");
+        // Still, as a button that is popping in would not be.
+        var resting = _eyes.Settled("the shop's close button at rest", close.Area);
+        var pressed = _eyes.PressAndLetGo("the shop's close button while the notice shows", close.Area);
+        _eyes.Keep("shop-notice");
+        var notice = LaidOut.ButtonsOf("QZSDKLoginPrefabs/QZSDKLoginAlertInfo", _eyes.Shape).Single().Area;
+        _eyes.WaitForChange("the notice gone from where it lay as the shop's close button was pressed", pressed, notice);
+        _eyes.Settled("the notice's place at rest once it has gone", notice);
+        // The button fades back from its pressed look meanwhile.
+        var gone = _eyes.Settled("the shop's close button at rest again", close.Area);
+        Assert.False(_eyes.Differ(resting, gone, close.Area), "The notice lay over part of the shop's close button.");
+        _eyes.ClickUntilChanged("the shop closed by its close button", close.Area.Center, close.Area);
     }
 
     /// <summary>Ink from each bar's rule out to the window's edge, the rule as far from that edge as the design puts it.</summary>

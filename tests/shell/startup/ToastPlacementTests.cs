@@ -49,6 +49,49 @@ public sealed class ToastPlacementTests : IDisposable
         _game.TakeErrors();
     }
 
+    /// <summary>The dialogs of the shell and of the sample, each with the part that the logic shows, if any.</summary>
+    private static readonly (string Template, string? Shown)[] Dialogs =
+    [
+        ("Lobby/Shop", "Frame"), ("Lobby/GeneralCard", "Frame"), ("Battle/Pause", "Frame"), ("Gallery/Parts/Note", "Frame"),
+        ("QZSDKLoginPrefabs/QZSDKLoginFloatWindow", null), ("QZSDKLoginPrefabs/QZSDKLoginAlertService", null),
+        ("QZSDKLoginPrefabs/QZSDKLoginAlertGuestMode", null), ("QZSDKLoginPrefabs/QZSDKLoginLastUserDialog", null),
+    ];
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 700)]
+    [InlineData(720, 1280)]
+    public void ANoticeLiesClearOfEveryDialogAndItsCloseButton(int width, int height)
+    {
+        _game.Device.ScreenSize = (width, height);
+        var panel = ObjectManage.GetBaseObject("Panel")!.Transform;
+        var opened = Dialogs.Select(dialog =>
+        {
+            var screen = Resources.Load<SceneObject>(dialog.Template)!;
+            var shown = screen.Instantiate(dialog.Shown is null ? null : panel);
+            if (dialog.Shown is not null)
+                shown.Transform.FindChildRecursive(dialog.Shown)!.SceneObject.SetActive(true);
+            return (dialog.Template, shown);
+        }).ToList();
+        QZSDKLoginAlertInfo.Show("Your account is not linked yet. Tap to link it >>", null);
+        _game.Run(1);
+
+        var notice = QZSDKLoginAlertInfo.inst!.goContent.GetComponent<CanvasRect>()!.WorldRect;
+        foreach (var (template, shown) in opened)
+        {
+            var buttons = shown.GetComponentsInChildren<ButtonWidget>().Select(button => (button.Name, button.Background!.WorldArea))
+                .Concat(shown.GetComponentsInChildren<Button>().Select(button => (button.Name, button.Frame.WorldRect)));
+            var panels = shown.GetComponentsInChildren<SpriteWidget>().Where(sprite => sprite.Name == "Panel")
+                .Select(sprite => (sprite.Name, sprite.WorldArea))
+                .Concat(shown.GetComponentsInChildren<CanvasRect>().Where(rect => rect.Name == "Panel").Select(rect => (rect.Name, rect.WorldRect)));
+            foreach (var (name, area) in buttons.Concat(panels))
+                Assert.False(area.Overlaps(notice), $"At {width} x {height} the notice at {notice} lies over {name} of {template} at {area}.");
+        }
+        _game.TakeErrors();
+    }
+
     [Theory]
     [InlineData(1024, 768, 0.1)]
     [InlineData(1024, 768, 1.0)]
@@ -65,7 +108,7 @@ public sealed class ToastPlacementTests : IDisposable
 
         var notice = QZSDKLoginAlertInfo.inst!.goContent.GetComponent<CanvasRect>()!.WorldRect;
         var gap = InterfaceSpace.Size / 2 - new Vector2(notice.Right, notice.Top);
-        Assert.True(Vector2.Distance(gap, new Vector2(24, 98)) < 1,
+        Assert.True(Vector2.Distance(gap, new Vector2(16, 98)) < 1,
             $"At {width} x {height} the notice at {notice} lies {gap} from the top right corner of {InterfaceSpace.Size}.");
         _game.TakeErrors();
     }

@@ -8,7 +8,7 @@ using Hotshell.StartUp;
 
 namespace Hotshell.Account;
 
-/// <summary>A line that slides in at the top of the screen for three seconds, and may be tapped.</summary>
+/// <summary>A notice that slides in at the top right of the screen for three seconds, and may be tapped.</summary>
 public class QZSDKLoginAlertInfo : Component
 {
     private const float SlideDistance = 100;
