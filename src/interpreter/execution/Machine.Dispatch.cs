@@ -100,6 +100,10 @@ internal sealed unsafe partial class Machine
                 case Op.AddR8K: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) + ip->Double; break;
                 case Op.MulR8K: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) * ip->Double; break;
                 case Op.DivR8K: *(double*)(raw + ip->A) = *(double*)(raw + ip->B) / ip->Double; break;
+                case Op.MulAddR8: *(double*)(raw + ip->A) = Product(ip, raw) + *(double*)(raw + ip->D); break;
+                case Op.AddMulR8: *(double*)(raw + ip->A) = *(double*)(raw + ip->D) + Product(ip, raw); break;
+                case Op.MulSubR8: *(double*)(raw + ip->A) = Product(ip, raw) - *(double*)(raw + ip->D); break;
+                case Op.SubMulR8: *(double*)(raw + ip->A) = *(double*)(raw + ip->D) - Product(ip, raw); break;
 
                 case Op.I1ToI4: *(int*)(raw + ip->A) = *(sbyte*)(raw + ip->B); break;
                 case Op.U1ToI4: *(int*)(raw + ip->A) = *(byte*)(raw + ip->B); break;
@@ -337,6 +341,9 @@ internal sealed unsafe partial class Machine
             refs = raw + _toRefs;
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Product(Instruction* ip, byte* raw) => *(double*)(raw + ip->B) * *(double*)(raw + ip->C);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref T Field<T>(object? instance, int offset) => ref Unsafe.As<byte, T>(ref Instance(instance).Raw[offset]);

@@ -23,6 +23,9 @@ internal enum Op : ushort
     AddR4, SubR4, MulR4, DivR4, AddR4K, MulR4K, DivR4K,
     AddR8, SubR8, MulR8, DivR8, AddR8K, MulR8K, DivR8K,
 
+    // A = B * C + D, D + B * C, B * C - D or D - B * C: a product that only the sum reads, rounded first as on its own.
+    MulAddR8, AddMulR8, MulSubR8, SubMulR8,
+
     // A = B converted. The first four read only as many bytes as they name, so they also load and truncate.
     I1ToI4, U1ToI4, I2ToI4, U2ToI4, I4ToI8, U4ToI8, I4ToR4, I4ToR8, I8ToR8, R4ToR8, R8ToR4, R4ToI4, R8ToI4,
 

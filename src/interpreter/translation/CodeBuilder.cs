@@ -60,6 +60,16 @@ internal sealed class CodeBuilder
         return true;
     }
 
+    public bool IsLatestProduct(int? producer) => producer == _last && At(_last).Op == Op.MulR8;
+
+    /// <summary>Has the latest instruction, a multiplication of doubles, add its product to D or subtract, and write A.</summary>
+    public int FuseProduct(Op fused, int destination, int addend)
+    {
+        ref var product = ref At(_last);
+        (product.Op, product.A, product.D) = (fused, (ushort)destination, addend);
+        return _last;
+    }
+
     public void MarkLabel(int ilOffset) => _fence = _labels[ilOffset] = _instructions.Count;
 
     /// <summary>

@@ -14,12 +14,35 @@ internal sealed partial class Translator
         if (right.IsConstant && operation == Sub)
             (operation, right) = (Add, right with { Constant = Negate(right) });
 
+        if (left.Kind == Kind.Double && operation is Add or Sub && TryFuseProduct(operation == Add, left, right))
+            return;
         if (Instructions(operation, left.Kind) is not var (onSlots, onConstant))
             _stack.Produce(type, Op.Compute, _stack.Operand(left), _stack.Operand(right), (int)operation, (int)left.Kind);
         else if (right.IsConstant)
             _stack.PushProduced(type, _code.EmitWide(onConstant, _stack.Top, _stack.Operand(left), 0, right.Constant));
         else
             _stack.Produce(type, onSlots, _stack.Operand(left), _stack.Operand(right));
+    }
+
+    /// <summary>
+    /// Lets the multiplication that has just made one operand of a sum of doubles also do the sum, as in <c>x * x + y * y</c>:
+    /// the product is read nowhere else, and is rounded as before.
+    /// </summary>
+    private bool TryFuseProduct(bool isSum, StackValue left, StackValue right)
+    {
+        var (product, other, first) = _code.IsLatestProduct(left.Producer) ? (left, right, true) : (right, left, false);
+        // A value that is already in the frame is named where it lies, so finding its operand emits nothing.
+        if (!_code.IsLatestProduct(product.Producer) || other.Source != Source.Frame)
+            return false;
+        var fused = (isSum, first) switch
+        {
+            (true, true) => Op.MulAddR8,
+            (true, false) => Op.AddMulR8,
+            (false, true) => Op.MulSubR8,
+            _ => Op.SubMulR8,
+        };
+        _stack.PushProduced(_types.Double, _code.FuseProduct(fused, _stack.Top, _stack.Operand(other)));
+        return true;
     }
 
     private void Invert(ILOpCode operation)

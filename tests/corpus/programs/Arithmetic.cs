@@ -26,6 +26,18 @@ public static class Arithmetic
 
     public static string Double() => Pairs(Doubles, (a, b) => Show(a + b, a - b, a * b, a / b, a % b, -a));
 
+    /// <summary>
+    /// A product added to or taken from a number, either way round, to the bit: zeros keep their signs, and infinities and
+    /// overflow give what they give apart. Which of two different NaNs a sum keeps is the compiler's choice, so there is one.
+    /// </summary>
+    public static string ProductsInSums()
+    {
+        double[] values = [.. Doubles, double.PositiveInfinity, double.MaxValue];
+        return Pairs(values, (a, b) => Lines(values, c => Show(
+            BitConverter.DoubleToInt64Bits(a * b + c), BitConverter.DoubleToInt64Bits(c + a * b),
+            BitConverter.DoubleToInt64Bits(a * b - c), BitConverter.DoubleToInt64Bits(c - a * b))));
+    }
+
     public static string Decimal() => Pairs([0m, 1.10m, -7.25m, decimal.MaxValue], (a, b) =>
         Show(Try(() => a + b), Try(() => a * b), Try(() => a / b), -a, a < b, a == b, Try(() => (int)a), Math.Round(a, 1)));
 
