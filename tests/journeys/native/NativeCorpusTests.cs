@@ -6,10 +6,7 @@ namespace Hotshell.Journeys.Native;
 public sealed class NativeCorpusTests
 {
     /// <summary>What the native client still gets wrong, and why. A gap that closes fails the test, to be struck off.</summary>
-    private static readonly Dictionary<string, string> KnownGaps = new()
-    {
-        ["KeysOfValueTypes"] = "GroupBy over char keys with an element selector is not bound, and gives groupings over object",
-    };
+    private static readonly Dictionary<string, string> KnownGaps = [];
 
     [Theory]
     [InlineData("Hotshell.Corpus.Debug")]
