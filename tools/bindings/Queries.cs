@@ -69,7 +69,6 @@ internal static class Queries
                 foreach (var choice in Choices(over).Where(HasValueType))
                     bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
             }
-            ReadQueries.AddTo(bindings, query);
         }
     }
 
@@ -78,7 +77,7 @@ internal static class Queries
         || Array.Exists(type.GenericTypeArguments, inner => Mentions(inner, argument));
 
     /// <summary>Every way to take one type from each list, in order.</summary>
-    public static IEnumerable<Type[]> Choices(IReadOnlyList<Type[]> lists) => lists.Count == 0
+    private static IEnumerable<Type[]> Choices(IReadOnlyList<Type[]> lists) => lists.Count == 0
         ? [[]]
         : from rest in Choices(lists.Take(lists.Count - 1).ToList()) from type in lists[^1] select (Type[])[.. rest, type];
 

@@ -53,10 +53,15 @@ internal sealed class HostMethod(
         return overloads.Count > 0 && !overloads.Exists(overload => HostNames.Of(overload) == name);
     }
 
+    /// <summary>
+    /// The first instance that the build has code for, and whose delegates the logic's lambdas can become. Failing the
+    /// second, the first that has code, so that handing a lambda over fails with the row that it needs.
+    /// </summary>
     private HostLink? Search()
     {
         if (Owner is not HostType { Exists: true } host)
             return null;
+        (RuntimeType[] TypeArguments, HostBinding Binding, RuntimeType[] Inputs, RuntimeType Result)? found = null;
         foreach (var typeArguments in Module.Types.Erasures(TypeArguments))
         {
             var context = new GenericContext(host.HostArguments, typeArguments);
@@ -69,11 +74,21 @@ internal sealed class HostMethod(
                 : ReflectedCall.Find(this, views, inputs, result);
             if (binding is null)
                 continue;
-            Module.Types.Take(TypeArguments, typeArguments);
-            return new HostLink(Intrinsics.Guard(this, binding), inputs, result);
+            found ??= (typeArguments, binding, inputs, result);
+            if (Array.TrueForAll(parameters, CanTakeLambdas))
+            {
+                found = (typeArguments, binding, inputs, result);
+                break;
+            }
         }
-        return null;
+        if (found is not { } chosen)
+            return null;
+        Module.Types.Take(TypeArguments, chosen.TypeArguments);
+        return new HostLink(Intrinsics.Guard(this, chosen.Binding), chosen.Inputs, chosen.Result);
     }
+
+    private bool CanTakeLambdas(RuntimeType parameter) => parameter is not HostType { IsDelegate: true, Exists: true } callback
+        || Module.Types.Domain.Delegates.CanConvertTo(callback.HostView, Module.Types.Domain);
 
     /// <summary>The name under which <see cref="HostNames"/> knows the member, or its twin with other parameters.</summary>
     public string NameWith(Type[] typeArguments, IEnumerable<string>? parameters = null) => IsFieldAccessor
