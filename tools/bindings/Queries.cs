@@ -25,6 +25,10 @@ internal static class Queries
     private static readonly string[] Kept =
         ["ToDictionary", "ToLookup", "GroupBy", "Zip", "Join", "GroupJoin", "SelectMany", "Aggregate", "CountBy"];
 
+    /// <summary>The key and element of a grouping, lookup or dictionary, or what a result selector gives.</summary>
+    private static readonly Type[] HeldByFew =
+        [typeof(int), typeof(long), typeof(double), typeof(char), typeof(bool), typeof(string), typeof(LogicInstance)];
+
     /// <summary>
     /// The types to close the arguments of a kept query over that its result holds, by how many it holds: fewer for more, so
     /// that the build stays short.
@@ -32,8 +36,8 @@ internal static class Queries
     private static readonly Type[][] KeptOver =
     [
         [],
-        [typeof(int), typeof(long), typeof(double), typeof(char), typeof(bool), typeof(string), typeof(LogicInstance)],
-        [typeof(int), typeof(long), typeof(double), typeof(char), typeof(bool), typeof(string), typeof(LogicInstance)],
+        HeldByFew,
+        HeldByFew,
         [typeof(int), typeof(long), typeof(double), typeof(string), typeof(LogicInstance)],
         [typeof(int), typeof(LogicInstance)],
     ];
