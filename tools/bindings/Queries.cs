@@ -20,20 +20,33 @@ internal static class Queries
 
     /// <summary>
     /// The queries whose result the logic keeps and reads again, so that one made over object would be read as the wrong type:
-    /// a dictionary over object gives its pairs over object. These are closed over the common types in every position.
+    /// a dictionary over object gives its pairs over object, a grouping over object cannot be read as one of its own keys.
     /// </summary>
     private static readonly string[] Kept =
         ["ToDictionary", "ToLookup", "GroupBy", "Zip", "Join", "GroupJoin", "SelectMany", "Aggregate", "CountBy"];
 
-    /// <summary>The types to close a kept query over, fewer for more type arguments, so that the build stays short.</summary>
+    /// <summary>The key and element of a grouping, lookup or dictionary, or what a result selector gives.</summary>
+    private static readonly Type[] HeldByFew =
+        [typeof(int), typeof(long), typeof(double), typeof(char), typeof(bool), typeof(string), typeof(LogicInstance)];
+
+    /// <summary>
+    /// The types to close the arguments of a kept query over that its result holds, by how many it holds: fewer for more, so
+    /// that the build stays short.
+    /// </summary>
     private static readonly Type[][] KeptOver =
     [
         [],
-        [],
-        [typeof(int), typeof(long), typeof(double), typeof(char), typeof(bool), typeof(string), typeof(LogicInstance)],
+        HeldByFew,
+        HeldByFew,
         [typeof(int), typeof(long), typeof(double), typeof(string), typeof(LogicInstance)],
         [typeof(int), typeof(LogicInstance)],
     ];
+
+    /// <summary>
+    /// An argument that the result does not hold, as a sequence that is only read, gives way to object when it is a value type
+    /// that no form names, and its values travel boxed; so one form over reference types serves every value type there.
+    /// </summary>
+    private static readonly Type[] Read = [typeof(object), typeof(string), typeof(LogicInstance)];
 
     /// <summary>Every query with one type argument, over each element that the collections are bound for.</summary>
     public static void AddTo(BindingSet bindings)
@@ -54,15 +67,23 @@ internal static class Queries
             }
             if (Kept.Contains(query.Name) && arguments.Length < KeptOver.Length)
             {
-                foreach (var choice in Choices(KeptOver[arguments.Length], arguments.Length).Where(HasValueType))
+                var held = Array.FindAll(arguments, argument => Mentions(query.ReturnType, argument)).Length;
+                var over = Array.ConvertAll(arguments,
+                    argument => Mentions(query.ReturnType, argument) ? KeptOver[held] : Read);
+                foreach (var choice in Choices(over).Where(HasValueType))
                     bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
             }
         }
     }
 
-    private static IEnumerable<Type[]> Choices(Type[] types, int count) => count == 0
+    private static bool Mentions(Type type, Type argument) => type == argument
+        || (type.HasElementType && Mentions(type.GetElementType()!, argument))
+        || Array.Exists(type.GenericTypeArguments, inner => Mentions(inner, argument));
+
+    /// <summary>Every way to take one type from each list, in order.</summary>
+    private static IEnumerable<Type[]> Choices(IReadOnlyList<Type[]> lists) => lists.Count == 0
         ? [[]]
-        : from rest in Choices(types, count - 1) from type in types select (Type[])[.. rest, type];
+        : from rest in Choices(lists.Take(lists.Count - 1).ToList()) from type in lists[^1] select (Type[])[.. rest, type];
 
     /// <summary>Over reference types alone, the forms over object serve already.</summary>
     private static bool HasValueType(Type[] choice) => Array.Exists(choice, type => type.IsValueType);

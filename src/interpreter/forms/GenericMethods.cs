@@ -88,4 +88,14 @@ public static class SequenceMethods
         while (left.MoveNext() && right.MoveNext())
             yield return (left.Current, right.Current);
     }
+
+    public static IEnumerable<(TFirst, TSecond, TThird)> Zip<TFirst, TSecond, TThird>(
+        IEnumerable<TFirst> first, IEnumerable<TSecond> second, IEnumerable<TThird> third)
+    {
+        using var left = first.GetEnumerator();
+        using var middle = second.GetEnumerator();
+        using var right = third.GetEnumerator();
+        while (left.MoveNext() && middle.MoveNext() && right.MoveNext())
+            yield return (left.Current, middle.Current, right.Current);
+    }
 }

@@ -59,10 +59,15 @@ internal sealed class HostMethod(
         return overloads.Count > 0 && !overloads.Exists(overload => HostNames.Of(overload) == name);
     }
 
+    /// <summary>
+    /// The first instance that the build has code for, and whose delegates the logic's lambdas can become. Failing the
+    /// second, the first that has code, so that handing a lambda over fails with the row that it needs.
+    /// </summary>
     private HostLink? Search()
     {
         if (Owner is not HostType { Exists: true } host)
             return null;
+        (RuntimeType[] TypeArguments, HostBinding Binding, bool IsBound, RuntimeType[] Inputs, RuntimeType Result)? found = null;
         foreach (var typeArguments in Module.Types.Erasures(TypeArguments))
         {
             var context = new GenericContext(host.HostArguments, typeArguments);
@@ -73,15 +78,27 @@ internal sealed class HostMethod(
             var bound = host.Bound?.FindMember?.Invoke(NameWith(views));
             if ((bound ?? ReflectedCall.Find(this, views, inputs, result)) is not { } binding)
                 continue;
-            Module.Types.Take(TypeArguments, typeArguments);
-            binding = Intrinsics.Guard(this, binding);
-            return new HostLink(bound is null ? binding : ReflectedCall.OrErased(binding, this, views, inputs, result), inputs, result)
+            found ??= (typeArguments, binding, bound is not null, inputs, result);
+            if (Array.TrueForAll(parameters, CanTakeLambdas))
             {
-                TakesPlaces = true,
-            };
+                found = (typeArguments, binding, bound is not null, inputs, result);
+                break;
+            }
         }
-        return null;
+        if (found is not { } chosen)
+            return null;
+        Module.Types.Take(TypeArguments, chosen.TypeArguments);
+        var guarded = Intrinsics.Guard(this, chosen.Binding);
+        if (chosen.IsBound)
+        {
+            var views = Array.ConvertAll(chosen.TypeArguments, argument => argument.HostView);
+            guarded = ReflectedCall.OrErased(guarded, this, views, chosen.Inputs, chosen.Result);
+        }
+        return new HostLink(guarded, chosen.Inputs, chosen.Result) { TakesPlaces = true };
     }
+
+    private bool CanTakeLambdas(RuntimeType parameter) => parameter is not HostType { IsDelegate: true, Exists: true } callback
+        || Module.Types.Domain.Delegates.CanConvertTo(callback.HostView, Module.Types.Domain);
 
     /// <summary>The name under which <see cref="HostNames"/> knows the member, or its twin with other parameters.</summary>
     public string NameWith(Type[] typeArguments, IEnumerable<string>? parameters = null) => IsFieldAccessor

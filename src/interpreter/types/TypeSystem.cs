@@ -75,16 +75,21 @@ internal sealed class TypeSystem
 
     /// <summary>
     /// The type arguments to try for a host generic, best first. Code compiled ahead of time has no instance for a value type
-    /// that it never met, so those arguments give way to object, the last first, and their values travel boxed.
+    /// that it never met, so those arguments give way to object and their values travel boxed: first from the earliest on,
+    /// since a query's sources come first and are only read, while what it gives is kept; then from the last on.
     /// </summary>
     public IEnumerable<RuntimeType[]> Erasures(RuntimeType[] arguments)
     {
-        var choice = Array.ConvertAll(arguments, argument => argument.Erased);
-        yield return choice;
-        for (var i = choice.Length - 1; i >= 0; i--)
+        var exact = Array.ConvertAll(arguments, argument => argument.Erased);
+        var values = Enumerable.Range(0, exact.Length).Where(i => exact[i].IsValueType).ToArray();
+        return [exact, .. ErasedInTurn(exact, values.SkipLast(1)), .. ErasedInTurn(exact, values.Reverse())];
+    }
+
+    private IEnumerable<RuntimeType[]> ErasedInTurn(RuntimeType[] exact, IEnumerable<int> positions)
+    {
+        var choice = exact;
+        foreach (var i in positions)
         {
-            if (!choice[i].IsValueType)
-                continue;
             choice = [.. choice];
             choice[i] = Object;
             yield return choice;

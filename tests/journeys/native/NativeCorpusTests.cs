@@ -8,7 +8,6 @@ public sealed class NativeCorpusTests
     /// <summary>What the native client still gets wrong, and why. A gap that closes fails the test, to be struck off.</summary>
     private static readonly Dictionary<string, string> KnownGaps = new()
     {
-        ["KeysOfValueTypes"] = "GroupBy over char keys with an element selector is not bound, and gives groupings over object",
         ["SeededTurns"] = "Random.GetItems over an int span is bound over object, and cannot read the int array",
         ["GenericBases"] = "the value collection of a SortedDictionary over a logic type has no binding for its enumerator",
         ["ClosuresAndTuples"] = "a Func over KeyValuePair with a logic tuple for its value has no row",
