@@ -83,10 +83,20 @@ public static class SavedGames
         var sum = Checksum(bytes);
         var back = Save.FromJson(Encoding.UTF8.GetString(Convert.FromBase64String(packed)));
         var indented = JsonNode.Parse(json)!.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var mixed = new JsonArray();
+        mixed.Add(5);
+        mixed.Add("five");
+        mixed.Add(true);
+        mixed.Add(2.5m);
+        mixed.Add('c');
+        mixed.Add(1UL << 63);
+        mixed.Add<JsonNode>(null);
+        mixed.Add(JsonDocument.Parse("[1,{}]").RootElement);
+        mixed.Add(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));
         return $"{json.Length} {sum:X8} {packed[..16]} {back.Player} {back.Level} "
             + $"{string.Join(",", back.Items.Select(pair => $"{pair.Key}={pair.Value}"))} "
             + $"{string.Join(",", back.Quests.Where(quest => !quest.Done).Select(quest => quest.Quest))} "
-            + $"{back.SavedAt:yyyy-MM-dd HH:mm} {back.SavedAt.Kind} {indented.Split('\n').Length}";
+            + $"{back.SavedAt:yyyy-MM-dd HH:mm} {back.SavedAt.Kind} {indented.Split('\n').Length} {mixed.ToJsonString()}";
     }
 
     /// <summary>An old save moved on to today's form: fields renamed, values rescaled, a missing field defaulted.</summary>
