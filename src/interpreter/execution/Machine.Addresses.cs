@@ -34,9 +34,10 @@ internal sealed unsafe partial class Machine
     {
         if (owner is null)
             return ref _bottom[*(int*)slot];
-        if (owner is LogicInstance instance)
-            return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(instance.Raw), *(int*)slot);
-        if (owner is not HostLocation)
+        ref var form = ref Shapes.Find(owner);
+        if (form.Class != 0)
+            return ref Unsafe.Add(ref Memory.DataOf(owner), form.Raw + *(int*)slot);
+        if (owner is not HostLocation && !Shapes.IsSpread(owner))
             return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Unsafe.As<Array>(owner)), *(int*)slot);
         return ref Target(slot).Raw;
     }
@@ -93,20 +94,13 @@ internal sealed unsafe partial class Machine
     {
         var instance = Instance(Slot(raw + ip->B).Refs);
         var (start, end) = Linked<FieldExtent>(ip);
-        if (end.Raw > instance.Raw.Length || end.Refs > instance.Refs.Length * Layout.SlotSize)
+        var room = instance.Room;
+        if (end.Raw > room.Raw || end.Refs > room.Refs)
             throw Values.CastError(instance, "the class of the field");
         Slot(raw + ip->A).Write(new Address(instance, start));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static LogicInstance Instance(object? value)
-    {
-        if (value!.GetType() != typeof(LogicInstance))
-            ThrowNotAnInstance(value);
-        return Unsafe.As<LogicInstance>(value);
-    }
-
-    private static void ThrowNotAnInstance(object value) => throw Values.CastError(value, "a logic class");
+    private static LogicInstance Instance(object? value) => Shapes.Instance(value);
 }
 
 /// <summary>The part of an object that one field takes.</summary>
