@@ -19,12 +19,16 @@ internal sealed class Bare(LogicType type) : LogicInstance(type)
     }
 }
 
+/// <summary>The raw slots first, so that they lie at the same place in every form that has them.</summary>
+internal abstract class WithRaw<TRaw>(LogicType type) : LogicInstance(type) where TRaw : struct
+{
+    private protected TRaw _raw;
+}
+
 /// <summary>An object of raw fields alone.</summary>
-internal sealed class RawOnly<TRaw>(LogicType type) : LogicInstance(type) where TRaw : struct
+internal sealed class RawOnly<TRaw>(LogicType type) : WithRaw<TRaw>(type) where TRaw : struct
 {
     public static readonly Shape Maker = new Making();
-
-    private TRaw _raw;
 
     internal override Place Contents =>
         new(ref Unsafe.As<TRaw, byte>(ref _raw), ref Unsafe.As<TRaw, object?>(ref _raw));
@@ -56,11 +60,10 @@ internal sealed class RefsOnly<TRefs>(LogicType type) : LogicInstance(type) wher
 }
 
 /// <summary>An object of both kinds of field.</summary>
-internal sealed class Both<TRaw, TRefs>(LogicType type) : LogicInstance(type) where TRaw : struct where TRefs : struct
+internal sealed class Both<TRaw, TRefs>(LogicType type) : WithRaw<TRaw>(type) where TRaw : struct where TRefs : struct
 {
     public static readonly Shape Maker = new Making();
 
-    private TRaw _raw;
     private TRefs _refs;
 
     internal override Place Contents =>

@@ -26,20 +26,28 @@ internal static unsafe partial class Shapes
 {
     public const int InlineSlots = 8;
 
-    /// <summary>What the table says of one form.</summary>
+    /// <summary>
+    /// Where the raw slots of every inline form begin, after the fields of <see cref="LogicInstance"/>: they are the first
+    /// field of a class derived straight from it, so a raw field is reached with no look-up of its place.
+    /// </summary>
+    private const int RawStart = 2 * Layout.SlotSize;
+
+    /// <summary>What the table says of one form: sixteen bytes, so that the bits of a class word that pick it are its place.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 16)]
     public struct Entry
     {
         public nint Class;
 
         /// <summary>From the object's first field to its raw slots, and to its reference slots.</summary>
-        public int Raw, Refs;
+        public ushort Raw, Refs;
 
         /// <summary>Bytes of raw room, and reference slots.</summary>
-        public int RawSize, RefSlots;
+        public ushort RawSize, RefSlots;
     }
 
-    // Class words lie far enough apart that the bits above the lowest four tell the forms apart. Should two forms meet in one
-    // place, the second is not used: its sizes take the spread form, so that every object is in the table or spread.
+    // The place of a form is the bits of its class word above the lowest four, which lie far enough apart to tell the forms
+    // apart. Should two meet all the same, or the runtime lay out a form otherwise, that form is not used: its sizes take the
+    // spread form, so that every object is in the table or spread.
     private const int TableBits = 12;
     private const int Mask = (1 << TableBits) - 1;
 
@@ -58,33 +66,52 @@ internal static unsafe partial class Shapes
         return raw > InlineSlots || refs > InlineSlots ? Spread.Maker : shapes[raw * (InlineSlots + 1) + refs];
     }
 
+    /// <summary>The entry in whose place a class word would be: that of its form, if its class is one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref Entry Slot(nint form) => ref *(Entry*)((byte*)_table + (form & (Mask << 4)));
+
     /// <summary>The table's entry for an inline form, or else for null a null reference, and for anything else a miss.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ref Entry Find(object? value)
     {
         var form = Memory.ClassOf(value!);
-        ref var entry = ref _table[(form >> 4) & Mask];
-        return ref entry.Class == form ? ref entry : ref _table[Mask + 1];
+        ref var entry = ref Slot(form);
+        if (entry.Class != form)
+            return ref _table[Mask + 1];
+        return ref entry;
     }
 
     /// <summary>The raw byte at the offset in a logic object, whose room is checked; a miss takes the slow road.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ref byte RawOf(object? value, int offset)
     {
-        ref var entry = ref Find(value);
-        if ((uint)offset >= (uint)entry.RawSize)
+        ref var data = ref Memory.DataOf(value!);
+        var form = Unsafe.Add(ref Unsafe.As<byte, nint>(ref data), -1);
+        ref var entry = ref Slot(form);
+        if (entry.Class != form || (uint)offset >= entry.RawSize)
             return ref SpreadRaw(value, offset);
-        return ref Unsafe.Add(ref Memory.DataOf(value!), entry.Raw + offset);
+        return ref Unsafe.Add(ref data, RawStart + offset);
     }
 
     /// <summary>The reference slot of the index in a logic object.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ref object? RefOf(object? value, int index)
     {
-        ref var entry = ref Find(value);
-        if ((uint)index >= (uint)entry.RefSlots)
+        ref var data = ref Memory.DataOf(value!);
+        var form = Unsafe.Add(ref Unsafe.As<byte, nint>(ref data), -1);
+        ref var entry = ref Slot(form);
+        if (entry.Class != form || (uint)index >= entry.RefSlots)
             return ref SpreadRef(value, index);
-        return ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref Memory.DataOf(value!), entry.Refs + index * Layout.SlotSize));
+        return ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, entry.Refs + index * Layout.SlotSize));
+    }
+
+    /// <summary>The room of the object's two parts, with no call for an inline form.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Offsets RoomOf(LogicInstance instance)
+    {
+        var form = Memory.ClassOf(instance);
+        ref var entry = ref Slot(form);
+        return entry.Class == form ? new(entry.RawSize, entry.RefSlots * Layout.SlotSize) : instance.Room;
     }
 
     /// <summary>The value as a logic object, or null; the inline forms with no call.</summary>
@@ -93,8 +120,9 @@ internal static unsafe partial class Shapes
         value is not null && Find(value).Class != 0 ? Unsafe.As<LogicInstance>(value) : value as LogicInstance;
 
     /// <summary>What is not a logic object fails as a cast; null, as a null reference.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static LogicInstance Instance(object? value) =>
-        value as LogicInstance ?? throw (value is null ? new NullReferenceException() : Values.CastError(value, "a logic class"));
+        AsInstance(value) ?? throw (value is null ? new NullReferenceException() : Values.CastError(value, "a logic class"));
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static ref byte SpreadRaw(object? value, int offset)
@@ -137,11 +165,12 @@ internal static unsafe partial class Shapes
             AddRow<Raw6>(shapes, 6);
             AddRow<Raw7>(shapes, 7);
             AddRow<Raw8>(shapes, 8);
+            var samples = Array.ConvertAll(shapes, shape => shape.Create(null!));
             // One entry more than the table, which no class word matches, for a miss.
             var table = (Entry*)NativeMemory.AllocZeroed((nuint)(Mask + 2), (nuint)sizeof(Entry));
             for (var at = 0; at < shapes.Length; at++)
             {
-                if (!Enter(table, shapes[at].Create(null!)))
+                if (!Enter(table, samples[at]))
                     shapes[at] = Spread.Maker;
             }
             _table = table;
@@ -180,18 +209,18 @@ internal static unsafe partial class Shapes
     {
         var form = Memory.ClassOf(sample);
         var at = (int)((form >> 4) & Mask);
-        if (table[at].Class != 0)
-            return false;
         var contents = sample.Contents;
         var room = sample.Room;
         ref var first = ref Memory.DataOf(sample);
+        if (table[at].Class != 0 || (room.Raw > 0 && Unsafe.ByteOffset(ref first, ref contents.Raw) != RawStart))
+            return false;
         table[at] = new Entry
         {
             Class = form,
-            Raw = (int)Unsafe.ByteOffset(ref first, ref contents.Raw),
-            Refs = (int)Unsafe.ByteOffset(ref first, ref Unsafe.As<object?, byte>(ref contents.Refs)),
-            RawSize = room.Raw,
-            RefSlots = room.Refs / Layout.SlotSize,
+            Raw = (ushort)Unsafe.ByteOffset(ref first, ref contents.Raw),
+            Refs = (ushort)Unsafe.ByteOffset(ref first, ref Unsafe.As<object?, byte>(ref contents.Refs)),
+            RawSize = (ushort)room.Raw,
+            RefSlots = (ushort)(room.Refs / Layout.SlotSize),
         };
         return true;
     }

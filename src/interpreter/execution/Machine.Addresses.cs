@@ -34,9 +34,12 @@ internal sealed unsafe partial class Machine
     {
         if (owner is null)
             return ref _bottom[*(int*)slot];
-        ref var form = ref Shapes.Find(owner);
-        if (form.Class != 0)
-            return ref Unsafe.Add(ref Memory.DataOf(owner), form.Raw + *(int*)slot);
+        // The address was checked against the object's room when it was taken.
+        ref var data = ref Memory.DataOf(owner);
+        var word = Unsafe.Add(ref Unsafe.As<byte, nint>(ref data), -1);
+        ref var form = ref Shapes.Slot(word);
+        if (form.Class == word)
+            return ref Unsafe.Add(ref data, form.Raw + *(int*)slot);
         if (owner is not HostLocation && !Shapes.IsSpread(owner))
             return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Unsafe.As<Array>(owner)), *(int*)slot);
         return ref Target(slot).Raw;
@@ -94,7 +97,7 @@ internal sealed unsafe partial class Machine
     {
         var instance = Instance(Slot(raw + ip->B).Refs);
         var (start, end) = Linked<FieldExtent>(ip);
-        var room = instance.Room;
+        var room = Shapes.RoomOf(instance);
         if (end.Raw > room.Raw || end.Refs > room.Refs)
             throw Values.CastError(instance, "the class of the field");
         Slot(raw + ip->A).Write(new Address(instance, start));
