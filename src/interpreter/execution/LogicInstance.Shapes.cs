@@ -15,10 +15,10 @@ internal abstract class Shape
 /// <summary>
 /// The forms of <see cref="LogicInstance"/>, one for each number of raw slots and of reference slots up to
 /// <see cref="InlineSlots"/>, and one that keeps larger contents in two arrays. So a tree node of two references and a number
-/// is one object of 56 bytes, where it was an object and two arrays of 120.
+/// is one object of 56 bytes rather than an object and two arrays of 120.
 /// </summary>
 /// <remarks>
-/// Each inline form is known by its class word: <see cref="Find"/> looks it up in a small table of native memory, which says
+/// Each inline form is known by its class word: <see cref="Slot"/> finds it in a small table of native memory, which says
 /// where in the object its slots lie and how many there are. So the dispatch loop reaches a field with no call and no array,
 /// and anything that is not an inline form, of whatever class, misses the table and takes the slow road.
 /// </remarks>
@@ -70,17 +70,6 @@ internal static unsafe partial class Shapes
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ref Entry Slot(nint form) => ref *(Entry*)((byte*)_table + (form & (Mask << 4)));
 
-    /// <summary>The table's entry for an inline form, or else for null a null reference, and for anything else a miss.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ref Entry Find(object? value)
-    {
-        var form = Memory.ClassOf(value!);
-        ref var entry = ref Slot(form);
-        if (entry.Class != form)
-            return ref _table[Mask + 1];
-        return ref entry;
-    }
-
     /// <summary>The raw byte at the offset in a logic object, whose room is checked; a miss takes the slow road.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ref byte RawOf(object? value, int offset)
@@ -116,8 +105,13 @@ internal static unsafe partial class Shapes
 
     /// <summary>The value as a logic object, or null; the inline forms with no call.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static LogicInstance? AsInstance(object? value) =>
-        value is not null && Find(value).Class != 0 ? Unsafe.As<LogicInstance>(value) : value as LogicInstance;
+    public static LogicInstance? AsInstance(object? value)
+    {
+        if (value is null)
+            return null;
+        var form = Memory.ClassOf(value);
+        return Slot(form).Class == form ? Unsafe.As<LogicInstance>(value) : value as LogicInstance;
+    }
 
     /// <summary>What is not a logic object fails as a cast; null, as a null reference.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
