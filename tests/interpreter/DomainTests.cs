@@ -14,6 +14,10 @@ public class DomainTests
     public void AnArrayThatCountsFromItsLowerBoundsIsReachedWhereTheRuntimeReachesIt() =>
         Assert.Equal(Fixture.Bounds.Run(), _domain.Call("Fixture.Bounds", "Run"));
 
+    [Fact]
+    public void ObjectsKeepTheirFieldsOnBothSidesOfTheMostThatFitInline() =>
+        Assert.Equal(Fixture.Sizes.Run(), _domain.Call("Fixture.Sizes", "Run"));
+
     [Theory]
     [InlineData("Pointer", "Refused.Pointer", "pointers")]
     [InlineData("Stack", "Refused.Stack", "stackalloc")]

@@ -68,7 +68,7 @@ internal static class Elements
         var box = Unsafe.As<LogicInstance?>(element);
         if (box is not null && box.Companion == type.ElementMark)
             return box;
-        box = box is null ? new LogicInstance(type) : box.Type == type ? box.Clone() : throw Values.CastError(box, type);
+        box = box is null ? LogicInstance.Create(type) : box.Type == type ? box.Clone() : throw Values.CastError(box, type);
         box.Companion = type.ElementMark;
         element = box;
         return box;

@@ -1,6 +1,6 @@
 namespace Hotshell.Interpreter;
 
-public sealed partial class LogicInstance
+public abstract partial class LogicInstance
 {
     private const string GetterPrefix = "get_";
 

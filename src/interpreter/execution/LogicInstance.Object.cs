@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Hotshell.Interpreter;
 
 // What the host's collections and formatting ask of any object.
-public sealed partial class LogicInstance : IEquatable<LogicInstance>, IComparable<LogicInstance>, IComparable, IFormattable
+public abstract partial class LogicInstance : IEquatable<LogicInstance>, IComparable<LogicInstance>, IComparable, IFormattable
 {
     internal object?[] FieldValues => Array.ConvertAll(Type.InstanceFields, ValueOf);
 

@@ -1,33 +1,22 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Hotshell.Interpreter;
 
 /// <summary>
 /// An object of a logic class, or a boxed logic struct or enum. Its text, equality and order are the logic's own.
 /// </summary>
-public sealed partial class LogicInstance
+/// <remarks>
+/// A small object keeps its raw and reference slots in itself, so that it is one object on the heap; only the interpreter
+/// derives from this class, one sealed form for each size that it keeps inline (<see cref="Shapes"/>).
+/// </remarks>
+public abstract partial class LogicInstance
 {
-    internal readonly byte[] Raw;
-    internal readonly Reference[] Refs;
-
     /// <summary>
     /// For a box in an array, its <see cref="LogicType.ElementMark"/>; otherwise the list of its host objects, if any.
     /// </summary>
     internal object? Companion;
 
-    internal LogicInstance(LogicType type) : this(type, type.Contents)
-    {
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal LogicInstance(LogicType type, Layout contents)
-    {
-        Type = type;
-        // Whole slots, so that a field whose first byte is inside the array is inside it altogether.
-        Raw = contents.RawSize == 0 ? [] : new byte[Layout.Align(contents.RawSize, Layout.SlotSize)];
-        Refs = contents.RefSize == 0 ? [] : new Reference[contents.RefSize / Layout.SlotSize];
-    }
+    private protected LogicInstance(LogicType type) => Type = type;
 
     public LogicType Type { get; }
 
@@ -44,11 +33,21 @@ public sealed partial class LogicInstance
         }
     }
 
-    internal Place Contents =>
-        new(ref MemoryMarshal.GetArrayDataReference(Raw), ref MemoryMarshal.GetArrayDataReference(Refs).Value);
+    /// <summary>The start of the raw slots and of the reference slots. The raw part is whole slots.</summary>
+    internal abstract Place Contents { get; }
+
+    /// <summary>Bytes of the raw part, and of the reference part, that the object has room for.</summary>
+    internal abstract Offsets Room { get; }
 
     /// <summary>Held for what the type's parts and adaptors decide, and let go before any logic runs.</summary>
     private Lock Loading => Type.Types.Domain.Loading;
+
+    /// <summary>A blank object of the type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static LogicInstance Create(LogicType type) => type.Shape.Create(type);
+
+    /// <summary>A blank object with room for the given contents, such as the static fields of the type.</summary>
+    internal static LogicInstance Create(LogicType type, Layout contents) => Shapes.For(contents).Create(type, contents);
 
     /// <summary>
     /// The host object of the given type that stands for this one, made on first demand. Null if no adaptor gives one.
@@ -71,7 +70,7 @@ public sealed partial class LogicInstance
 
     internal LogicInstance Clone()
     {
-        var clone = new LogicInstance(Type);
+        var clone = Create(Type);
         Contents.CopyTo(clone.Contents, Type.Contents);
         return clone;
     }

@@ -34,9 +34,13 @@ internal sealed unsafe partial class Machine
     {
         if (owner is null)
             return ref _bottom[*(int*)slot];
-        if (owner is LogicInstance instance)
-            return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(instance.Raw), *(int*)slot);
-        if (owner is not HostLocation)
+        // The address was checked against the object's room when it was taken.
+        ref var data = ref Memory.DataOf(owner);
+        var word = Unsafe.Add(ref Unsafe.As<byte, nint>(ref data), -1);
+        ref var form = ref Shapes.Slot(word);
+        if (form.Class == word)
+            return ref Unsafe.Add(ref data, form.Raw + *(int*)slot);
+        if (owner is not HostLocation && !Shapes.IsSpread(owner))
             return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Unsafe.As<Array>(owner)), *(int*)slot);
         return ref Target(slot).Raw;
     }
@@ -93,20 +97,13 @@ internal sealed unsafe partial class Machine
     {
         var instance = Instance(Slot(raw + ip->B).Refs);
         var (start, end) = Linked<FieldExtent>(ip);
-        if (end.Raw > instance.Raw.Length || end.Refs > instance.Refs.Length * Layout.SlotSize)
+        var room = Shapes.RoomOf(instance);
+        if (end.Raw > room.Raw || end.Refs > room.Refs)
             throw Values.CastError(instance, "the class of the field");
         Slot(raw + ip->A).Write(new Address(instance, start));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static LogicInstance Instance(object? value)
-    {
-        if (value!.GetType() != typeof(LogicInstance))
-            ThrowNotAnInstance(value);
-        return Unsafe.As<LogicInstance>(value);
-    }
-
-    private static void ThrowNotAnInstance(object value) => throw Values.CastError(value, "a logic class");
+    private static LogicInstance Instance(object? value) => Shapes.Instance(value);
 }
 
 /// <summary>The part of an object that one field takes.</summary>

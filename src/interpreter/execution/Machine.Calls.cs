@@ -7,7 +7,7 @@ internal sealed unsafe partial class Machine
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Instruction* FindVirtual(Instruction* ip, object? receiver)
     {
-        if (receiver is LogicInstance instance)
+        if (Shapes.AsInstance(receiver) is { } instance)
         {
             var row = instance.Type.Dispatch[ip->D & (DispatchCache.Size - 1)];
             if (row is not null && row.Link == ip->D)

@@ -173,19 +173,19 @@ internal sealed unsafe partial class Machine
                     break;
                 case Op.Switch: ip += Math.Min(*(uint*)(raw + ip->A), (uint)ip->D); break;
 
-                case Op.LoadField1: frame->Ip = ip; *(int*)(raw + ip->A) = Instance(*(object?*)(refs + ip->B)).Raw[ip->D]; break;
+                case Op.LoadField1: frame->Ip = ip; *(int*)(raw + ip->A) = Shapes.RawOf(*(object?*)(refs + ip->B), ip->D); break;
                 case Op.LoadField4: frame->Ip = ip; *(int*)(raw + ip->A) = Field<int>(*(object?*)(refs + ip->B), ip->D); break;
                 case Op.LoadField8: frame->Ip = ip; *(long*)(raw + ip->A) = Field<long>(*(object?*)(refs + ip->B), ip->D); break;
                 case Op.LoadFieldRef:
                     frame->Ip = ip;
-                    *(object?*)(refs + ip->A) = Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value;
+                    *(object?*)(refs + ip->A) = Shapes.RefOf(*(object?*)(refs + ip->B), ip->D);
                     break;
-                case Op.StoreField1: frame->Ip = ip; Instance(*(object?*)(refs + ip->B)).Raw[ip->D] = raw[ip->A]; break;
+                case Op.StoreField1: frame->Ip = ip; Shapes.RawOf(*(object?*)(refs + ip->B), ip->D) = raw[ip->A]; break;
                 case Op.StoreField4: frame->Ip = ip; Field<int>(*(object?*)(refs + ip->B), ip->D) = *(int*)(raw + ip->A); break;
                 case Op.StoreField8: frame->Ip = ip; Field<long>(*(object?*)(refs + ip->B), ip->D) = *(long*)(raw + ip->A); break;
                 case Op.StoreFieldRef:
                     frame->Ip = ip;
-                    Instance(*(object?*)(refs + ip->B)).Refs[ip->D].Value = *(object?*)(refs + ip->A);
+                    Shapes.RefOf(*(object?*)(refs + ip->B), ip->D) = *(object?*)(refs + ip->A);
                     break;
 
                 case Op.Load4: frame->Ip = ip; *(int*)(raw + ip->A) = Indirect<int>(ip, raw, refs); break;
@@ -255,7 +255,7 @@ internal sealed unsafe partial class Machine
                 case Op.ElementAddress when Noted(frame, ip) && TryPackedElementAddress(ip, raw, refs): break;
                 case Op.ElementAddress: frame->Ip = ip; ElementAddress(ip, raw); break;
 
-                case Op.New: frame->Ip = ip; *(object?*)(refs + ip->A) = new LogicInstance(Linked<LogicType>(ip)); break;
+                case Op.New: frame->Ip = ip; *(object?*)(refs + ip->A) = LogicInstance.Create(Linked<LogicType>(ip)); break;
                 case Op.Cast:
                     frame->Ip = ip;
                     *(object?*)(refs + ip->A) = Values.Cast(Linked<RuntimeType>(ip), *(object?*)(refs + ip->B));
@@ -346,7 +346,7 @@ internal sealed unsafe partial class Machine
     private static double Product(Instruction* ip, byte* raw) => *(double*)(raw + ip->B) * *(double*)(raw + ip->C);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ref T Field<T>(object? instance, int offset) => ref Unsafe.As<byte, T>(ref Instance(instance).Raw[offset]);
+    private static ref T Field<T>(object? instance, int offset) => ref Unsafe.As<byte, T>(ref Shapes.RawOf(instance, offset));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref T Indirect<T>(Instruction* ip, byte* raw, byte* refs) =>

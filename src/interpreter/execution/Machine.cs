@@ -35,6 +35,7 @@ internal sealed unsafe partial class Machine
     public Machine(Links links)
     {
         _links = links;
+        Shapes.Prepare();
         _highWater = _bottom = _stacks.Raw;
         _toRefs = (nint)(_stacks.ReferencesStart - _bottom);
         _top = _noFrame = _stacks.Frames;

@@ -85,7 +85,7 @@ internal static class Values
     {
         if (type.IsNullable)
             return place.Raw == 0 ? null : Box(type.Arguments[0], place.At(type.InstanceFields[1].Position!.Value));
-        var box = new LogicInstance(type);
+        var box = LogicInstance.Create(type);
         place.CopyTo(box.Contents, type.Layout);
         return box;
     }

@@ -122,7 +122,7 @@ internal static partial class Intrinsics
             return logic.Construct();
         var constructor = logic.FindConstructor(arguments)
             ?? throw new MissingMethodException($"{logic} has no such constructor.");
-        var instance = new LogicInstance(logic);
+        var instance = LogicInstance.Create(logic);
         constructor.Invoke(instance, arguments);
         return instance;
     }

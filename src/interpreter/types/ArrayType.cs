@@ -44,7 +44,7 @@ internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(ele
     private Array Filled(Array array)
     {
         if (BoxedElement is { } type)
-            Elements.Start(array).References(checked(array.Length * Layout.SlotSize)).Fill(new LogicInstance(type));
+            Elements.Start(array).References(checked(array.Length * Layout.SlotSize)).Fill(LogicInstance.Create(type));
         return array;
     }
 

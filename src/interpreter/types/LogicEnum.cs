@@ -26,7 +26,7 @@ internal sealed class LogicEnum(LogicType type)
     {
         var bits = value switch
         {
-            LogicInstance boxed => BitConverter.ToUInt64(boxed.Raw),
+            LogicInstance boxed => BitConverter.ToUInt64(boxed.Contents.Bytes(Layout.SlotSize)),
             ulong wide => wide,
             _ => (ulong)Convert.ToInt64(value, CultureInfo.InvariantCulture),
         };
@@ -35,8 +35,8 @@ internal sealed class LogicEnum(LogicType type)
 
     public LogicInstance Box(ulong bits)
     {
-        var boxed = new LogicInstance(type);
-        BitConverter.TryWriteBytes(boxed.Raw, bits);
+        var boxed = LogicInstance.Create(type);
+        BitConverter.TryWriteBytes(boxed.Contents.Bytes(Layout.SlotSize), bits);
         return boxed;
     }
 

@@ -28,6 +28,9 @@ public sealed partial class LogicType
         }
     }
 
+    /// <summary>The form of an instance: fields inline, or in arrays when there are many.</summary>
+    internal Shape Shape => field ??= Shapes.For(Contents);
+
     internal Layout StaticContents => field ??=
         Arrange(Fields.Where(member => member is { IsStatic: true, IsConstant: false, IsData: false }), Layout.Void);
 
@@ -37,7 +40,7 @@ public sealed partial class LogicType
         get
         {
             lock (Types.Domain.Loading)
-                return field ??= new LogicInstance(this, StaticContents);
+                return field ??= LogicInstance.Create(this, StaticContents);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed partial class LogicType
         LogicInstance instance;
         LogicMethod? constructor;
         lock (Types.Domain.Loading)
-            (instance, constructor) = (new LogicInstance(this), FindConstructor([]));
+            (instance, constructor) = (LogicInstance.Create(this), FindConstructor([]));
         constructor?.Invoke(instance);
         return instance;
     }
