@@ -43,7 +43,7 @@ internal static class Catalogue
         typeof(StringReader), typeof(StringWriter), typeof(JsonDocument), typeof(JsonElement),
         typeof(JsonElement.ArrayEnumerator),
         typeof(JsonElement.ObjectEnumerator), typeof(JsonProperty), typeof(JsonNode), typeof(JsonObject), typeof(JsonArray),
-        typeof(JsonValue), typeof(Utf8JsonWriter), typeof(JsonException),
+        typeof(JsonValue), typeof(Utf8JsonWriter), typeof(JsonException), typeof(JsonSerializerOptions),
         typeof(Task), typeof(Thread), typeof(Parallel), typeof(ParallelLoopState), typeof(ThreadPool), typeof(Interlocked),
         typeof(Monitor), typeof(Volatile), typeof(CancellationToken), typeof(CancellationTokenSource),
         typeof(ManualResetEventSlim),

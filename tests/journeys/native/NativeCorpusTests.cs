@@ -10,7 +10,6 @@ public sealed class NativeCorpusTests
     {
         ["SeededTurns"] = "Random.GetItems over an int span is bound over object, and cannot read the int array",
         ["GenericBases"] = "the value collection of a SortedDictionary over a logic type has no binding for its enumerator",
-        ["ClosuresAndTuples"] = "a Func over KeyValuePair with a logic tuple for its value has no row",
     };
 
     [Theory]

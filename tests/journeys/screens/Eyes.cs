@@ -123,6 +123,25 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
         return now;
     }
 
+    /// <summary>
+    /// The last picture in which the watched area still looks as it does in the one given, taken as it changes. What lies beside
+    /// it has had all that time to come to rest, however slowly a busy client draws.
+    /// </summary>
+    public Picture LastBefore(string description, Picture unchanged, Rect watched)
+    {
+        var pixels = Shape.ToPixels(watched);
+        var last = unchanged;
+        client.WaitFor(description, () =>
+        {
+            var seen = Look();
+            if (Difference(unchanged, seen, pixels) > NoticeableChange)
+                return true;
+            last = seen;
+            return false;
+        });
+        return last;
+    }
+
     /// <summary>Whether the area looks clearly other in the two pictures.</summary>
     public bool Differ(Picture one, Picture other, Rect area) => Difference(one, other, Shape.ToPixels(area)) > NoticeableChange;
 
@@ -144,12 +163,12 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
     }
 
     /// <summary>With HOTSHELL_SCREENSHOTS naming a folder, leaves a picture of the window there.</summary>
-    public void Keep(string name)
+    public void Keep(string name, Picture? seen = null)
     {
         if (Environment.GetEnvironmentVariable("HOTSHELL_SCREENSHOTS") is not { Length: > 0 } folder)
             return;
 
-        Png.Write(Path.Combine(Directory.CreateDirectory(folder).FullName, $"{name}-{Shape}.png"), Look());
+        Png.Write(Path.Combine(Directory.CreateDirectory(folder).FullName, $"{name}-{Shape}.png"), seen ?? Look());
     }
 
     private static bool IsBlank(Color32 pixel) => pixel is { R: 0, G: 0, B: 0 };

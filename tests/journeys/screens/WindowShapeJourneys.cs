@@ -121,18 +121,19 @@ public sealed class WindowShapeJourneys : IDisposable
     /// <summary>
     /// The notice that greets a guest who has linked nothing shows for a few seconds over whatever the player opens meanwhile:
     /// the shop's close button takes a press while it shows (the notice's place looks other once it has gone, so it was
-    /// there), and no edge of the button looks other then, so the notice lay over none of it.
+    /// there), and no edge of the button looks other than when the notice was about to go, so the notice lay over none of it.
+    /// The button is judged in the last picture with the notice still in its place, long after the shop has popped in and the
+    /// press has faded, where one taken just after the press might catch either on its way on a busy machine.
     /// </summary>
     private void CloseTheShopWhileTheNoticeShows()
     {
         _eyes.ClickUntil(Find("Lobby/Lobby", "Shop"), "Dialog: Shop");
         var close = LaidOut.ButtonsOf("Lobby/Shop", _eyes.Shape, "Frame").First(b => b.Name == "Close");
-        // Still, as a button that is popping in would not be.
-        var resting = _eyes.Settled("the shop's close button at rest", close.Area);
+        _eyes.Settled("the shop's close button at rest", close.Area);
         var pressed = _eyes.PressAndLetGo("the shop's close button while the notice shows", close.Area);
-        _eyes.Keep("shop-notice");
         var notice = LaidOut.ButtonsOf("QZSDKLoginPrefabs/QZSDKLoginAlertInfo", _eyes.Shape).Single().Area;
-        _eyes.WaitForChange("the notice gone from where it lay as the shop's close button was pressed", pressed, notice);
+        var resting = _eyes.LastBefore("the notice gone from where it lay as the shop's close button was pressed", pressed, notice);
+        _eyes.Keep("shop-notice", resting);
         _eyes.Settled("the notice's place at rest once it has gone", notice);
         // The button fades back from its pressed look meanwhile.
         var gone = _eyes.Settled("the shop's close button at rest again", close.Area);
