@@ -28,7 +28,8 @@ public class DamagedImageTests(ITestOutputHelper output)
                 Assert.Throws<BadImageFormatException>(() => Domains.Load(Sound[..length]));
         });
 
-        await loads.WaitAsync(MutantRuns.Limit);
+        // A hang ends the test, where a busy machine only slows the loads.
+        await loads.WaitAsync(MutantRuns.Starved);
     }
 
     [Theory]

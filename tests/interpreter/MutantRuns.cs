@@ -12,6 +12,12 @@ internal static class MutantRuns
     /// <summary>Far past what a sound call takes on a loaded machine, so that only a real hang reaches it.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// How long a child may go without a line while it has not spent <see cref="Limit"/> of processor time: a busy machine may
+    /// leave a sound child waiting for a processor, where a hang spins on one.
+    /// </summary>
+    public static readonly TimeSpan Starved = TimeSpan.FromSeconds(60);
+
     /// <summary>What starts the lines of the child's own.</summary>
     private const string Mark = "mutant: ";
 
@@ -92,7 +98,7 @@ internal static class MutantRuns
     private static string[]? Next(Process child, out bool hung)
     {
         var reading = child.StandardOutput.ReadLineAsync();
-        hung = !reading.Wait(Limit);
+        hung = !WaitFor(reading, child);
         if (!hung && reading.Result is { } line)
         {
             // The logic may write lines of its own.
@@ -102,6 +108,31 @@ internal static class MutantRuns
             child.Kill(entireProcessTree: true);
         child.WaitForExit();
         return null;
+    }
+
+    /// <summary>Whether the line came before the child spent the limit of processor time, or waited too long for it.</summary>
+    private static bool WaitFor(Task reading, Process child)
+    {
+        var (waited, spent) = (Stopwatch.StartNew(), ProcessorTime(child));
+        while (!reading.Wait(Limit))
+        {
+            if (ProcessorTime(child) - spent >= Limit || waited.Elapsed >= Starved)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>As long as the child runs; once it has ended, its line has come or will never come.</summary>
+    private static TimeSpan ProcessorTime(Process child)
+    {
+        try
+        {
+            return child.HasExited ? TimeSpan.Zero : child.TotalProcessorTime;
+        }
+        catch (InvalidOperationException)
+        {
+            return TimeSpan.Zero;
+        }
     }
 
     private static Process Start(string[] arguments)

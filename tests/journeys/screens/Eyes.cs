@@ -35,15 +35,15 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
 
     public void Click(Vector2 point) => display.Drive([.. MoveTo(point), "click", "1"]);
 
-    /// <summary>Clicks until the text is logged once more, for a control that may still be on its way in.</summary>
+    /// <summary>
+    /// Clicks until the text is logged once more, for a control that may still be on its way in. Each click waits longer for the
+    /// line than the one before, so that a busy client that is slow to answer one is not clicked twice, and a second click
+    /// never lands on what the first one opened.
+    /// </summary>
     public void ClickUntil(Vector2 point, string text)
     {
         var before = Count(text);
-        client.WaitFor($"\"{text}\" after a click at {point}", () =>
-        {
-            Click(point);
-            return Count(text) > before;
-        });
+        Patiently($"\"{text}\" after a click at {point}", () => Click(point), () => Count(text) > before);
     }
 
     /// <summary>Presses the key, and waits until the text is logged once more.</summary>
@@ -145,21 +145,26 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
     /// <summary>Whether the area looks clearly other in the two pictures.</summary>
     public bool Differ(Picture one, Picture other, Rect area) => Difference(one, other, Shape.ToPixels(area)) > NoticeableChange;
 
-    /// <summary>Waits until the area looks clearly other than it did in the picture, as when something over it has gone.</summary>
-    public void WaitForChange(string description, Picture before, Rect area) => WaitForChange(description, before, area, () => { });
-
-    /// <summary>Clicks until the area looks clearly other than it does now, for a control that leaves no line in the log.</summary>
-    public void ClickUntilChanged(string description, Vector2 point, Rect area) =>
-        WaitForChange(description, Look(), area, () => Click(point));
-
-    private void WaitForChange(string description, Picture before, Rect area, Action meanwhile)
+    /// <summary>
+    /// Clicks until the area looks clearly other than it does now, for a control that leaves no line in the log; as patiently
+    /// as <see cref="ClickUntil"/>.
+    /// </summary>
+    public void ClickUntilChanged(string description, Vector2 point, Rect area)
     {
-        var pixels = Shape.ToPixels(area);
-        client.WaitFor(description, () =>
+        var (before, pixels) = (Look(), Shape.ToPixels(area));
+        Patiently(description, () => Click(point), () => Difference(before, Look(), pixels) > NoticeableChange);
+    }
+
+    /// <summary>Acts, and acts again only when nothing came of it in a wait that doubles each time.</summary>
+    private void Patiently(string description, Action act, Func<bool> hasHappened)
+    {
+        for (var wait = TimeSpan.FromSeconds(2); wait <= TimeSpan.FromSeconds(32); wait *= 2)
         {
-            meanwhile();
-            return Difference(before, Look(), pixels) > NoticeableChange;
-        });
+            act();
+            if (client.Within(wait, hasHappened))
+                return;
+        }
+        client.WaitFor(description, hasHappened);
     }
 
     /// <summary>With HOTSHELL_SCREENSHOTS naming a folder, leaves a picture of the window there.</summary>

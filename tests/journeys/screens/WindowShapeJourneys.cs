@@ -132,7 +132,7 @@ public sealed class WindowShapeJourneys : IDisposable
         _eyes.Settled("the shop's close button at rest", close.Area);
         var pressed = _eyes.PressAndLetGo("the shop's close button while the notice shows", close.Area);
         var notice = LaidOut.ButtonsOf("QZSDKLoginPrefabs/QZSDKLoginAlertInfo", _eyes.Shape).Single().Area;
-        var resting = _eyes.LastBefore("the notice gone from where it lay as the shop's close button was pressed", pressed, notice);
+        var resting = _eyes.LastBefore("the notice gone from where it lay as the shop's close was pressed", pressed, notice);
         _eyes.Keep("shop-notice", resting);
         _eyes.Settled("the notice's place at rest once it has gone", notice);
         // The button fades back from its pressed look meanwhile.
