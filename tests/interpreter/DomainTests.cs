@@ -154,6 +154,7 @@ public class DomainTests
             .Where(type => type.Namespace == "Corpus" && type.Name != "Threads" && !KeepsStateOfItsOwn(type))
             .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
             .Where(method => method.ReturnType == typeof(string) && method.GetParameters().Length == 0)
+            .Where(method => !ChangesTheHostsState.Contains(method.Name))
             .ToList();
         var expected = programs.Select(program => (string?)program.Invoke(null, null)).ToList();
         var domain = Domains.Load(Image, GeneratedBindings.Find);
@@ -237,6 +238,9 @@ public class DomainTests
     /// Whether the programs of a class change static fields, such as a log that they append to, and so race with themselves on
     /// several threads in the runtime as well. The compiler's caches of lambdas are left aside: they race harmlessly.
     /// </summary>
+    /// <summary>Programs that change a static of the host's, which races on several threads in the runtime as well.</summary>
+    private static readonly HashSet<string> ChangesTheHostsState = ["HostClasses"];
+
     private static bool KeepsStateOfItsOwn(Type programs)
     {
         const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

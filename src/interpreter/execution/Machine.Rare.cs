@@ -9,11 +9,13 @@ internal sealed unsafe partial class Machine
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Instruction* RunRare(Instruction* ip, byte* raw)
     {
-        // Another thread may have prepared the instruction since the dispatch loop read it: it is then the loop's again.
-        if (ip->Op is Op.Call or Op.CallChecked or Op.Link)
+        // Another thread may have prepared the instruction since the dispatch loop read it: it is then the loop's again. The
+        // operation is read once, so that one prepared between two readings cannot reach a switch that has no case for it.
+        var op = (Op)Volatile.Read(ref Unsafe.As<Op, ushort>(ref ip->Op));
+        if (op is Op.Call or Op.CallChecked or Op.Link)
             return ip;
         Place a = Slot(raw + ip->A), b = Slot(raw + ip->B);
-        switch (ip->Op)
+        switch (op)
         {
             case Op.PrepareCall or Op.PrepareCallChecked or Op.PrepareStatics: return Prepare(ip, raw);
 
@@ -42,7 +44,7 @@ internal sealed unsafe partial class Machine
             case Op.Attach: LogicException.Attach(Instance(a.Refs), (Exception)b.Refs!); break;
 
             case Op.Edge: throw new InvalidProgramException("A method of the logic runs past its end.");
-            default: throw UnknownOperation(ip->Op);
+            default: throw UnknownOperation(op);
         }
         return ip + 1;
     }
