@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.ObjectModel;
+using System.Collections.Specialized;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -50,6 +52,20 @@ internal static class Catalogue
         typeof(SemaphoreSlim), typeof(CountdownEvent), typeof(Barrier), typeof(ThreadLocal<int>), typeof(AggregateException),
         typeof(OperationCanceledException), typeof(TaskCanceledException), typeof(ThreadInterruptedException),
         typeof(FormattableString), typeof(FormattableStringFactory),
+        typeof(BitArray), typeof(Int128), typeof(UInt128), typeof(ITuple), typeof(Nullable),
+        typeof(NotifyCollectionChangedEventArgs), typeof(NotifyCollectionChangedEventHandler), typeof(Vector),
+        typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
+    ];
+
+    /// <summary>
+    /// Static classes whose generic methods take value types alone, such as <c>Nullable.Compare</c> and the vectors'
+    /// <c>Vector.Sum</c>, with the value types to close them over.
+    /// </summary>
+    private static readonly (Type Type, Type[] Over)[] OverValues =
+    [
+        (typeof(Nullable), [typeof(int), typeof(long), typeof(float), typeof(double), typeof(decimal), typeof(bool),
+            typeof(char), typeof(byte)]),
+        (typeof(Vector), [typeof(int), typeof(long), typeof(float), typeof(double)]),
     ];
 
     /// <summary>The type arguments for which the collections are bound.</summary>
@@ -73,6 +89,7 @@ internal static class Catalogue
         typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(SortedSet<>.Enumerator), typeof(LinkedList<>),
         typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
+        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>),
     ];
 
     private static readonly Type[] Dictionaries =
@@ -116,7 +133,19 @@ internal static class Catalogue
         foreach (var type in Reflected)
             bindings.AddType(type);
         AddDictionaryExtensions(bindings);
+        foreach (var (type, over) in OverValues)
+            AddOverValues(bindings, type, over);
         Queries.AddTo(bindings);
+    }
+
+    private static void AddOverValues(BindingSet bindings, Type type, Type[] over)
+    {
+        var generic = type.GetMethods(BindingSet.Declared).Where(method => method.GetGenericArguments().Length == 1);
+        foreach (var method in generic)
+        {
+            foreach (var value in over)
+                bindings.AddMember(Generics.TryClose(method, _ => value));
+        }
     }
 
     /// <summary>Such as <c>GetValueOrDefault</c>, for every dictionary that is bound.</summary>

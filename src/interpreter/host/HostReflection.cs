@@ -52,11 +52,25 @@ internal static class HostReflection
 
     /// <summary>The member of a generic type or interface as a receiver of it, maybe over erased arguments, has it.</summary>
     public static MethodBase AsImplemented(MethodBase method, Type receiver) =>
-        method.DeclaringType is { IsInterface: false } owner && receiver.HasSameMetadataDefinitionAs(owner)
-            ? (MethodBase)receiver.GetMemberWithSameMetadataDefinitionAs(method)
+        method.DeclaringType is { IsInterface: false } owner && Among(receiver, owner) is { } implementing
+            ? (MethodBase)implementing.GetMemberWithSameMetadataDefinitionAs(method)
         : ErasedForm(method.DeclaringType!, receiver, static _ => true) is { } erased
             ? (MethodBase)erased.GetMemberWithSameMetadataDefinitionAs(method)
             : method;
+
+    /// <summary>
+    /// The receiver's type or the base of it that is made from the same generic as the owner: a task that a continuation over
+    /// object made is of a type of its own, derived from the task over object.
+    /// </summary>
+    private static Type? Among(Type? receiver, Type owner)
+    {
+        for (; receiver is not null; receiver = receiver.BaseType)
+        {
+            if (receiver.HasSameMetadataDefinitionAs(owner))
+                return receiver;
+        }
+        return null;
+    }
 
     /// <summary>A delegate of the type that calls the one given, if their signatures agree and the build allows it.</summary>
     public static Delegate? TryBindInvoke(Type delegateType, Delegate called) =>
