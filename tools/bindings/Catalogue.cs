@@ -36,7 +36,7 @@ internal static class Catalogue
         typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(StringComparer), typeof(CultureInfo), typeof(Encoding),
         typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Half), typeof(Enumerable),
         typeof(BigInteger), typeof(Complex), typeof(BitOperations), typeof(BinaryPrimitives), typeof(BitConverter),
-        typeof(HashCode),
+        typeof(HashCode), typeof(Nullable),
         typeof(Vector4), typeof(Matrix3x2), typeof(Matrix4x4), typeof(Plane), typeof(Guid), typeof(Version),
         typeof(DateTimeOffset), typeof(DateOnly), typeof(TimeOnly), typeof(TimeZoneInfo), typeof(DayOfWeek), typeof(TimeProvider),
         typeof(Regex), typeof(Match), typeof(Group), typeof(Capture), typeof(MatchCollection), typeof(GroupCollection),
@@ -63,27 +63,24 @@ internal static class Catalogue
     private static readonly Type[] Keys =
         [typeof(int), typeof(long), typeof(char), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
 
-    private static readonly Type[] Collections =
+    /// <summary>Each with the public types nested in it, such as its enumerator and the views of a dictionary's keys.</summary>
+    private static readonly Type[] Collections = WithNested(
     [
-        typeof(List<>), typeof(List<>.Enumerator), typeof(HashSet<>), typeof(HashSet<>.Enumerator),
-        typeof(Queue<>), typeof(Queue<>.Enumerator), typeof(Stack<>), typeof(Stack<>.Enumerator),
+        typeof(List<>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>),
         typeof(IEnumerable<>), typeof(IEnumerator<>), typeof(ICollection<>), typeof(IList<>),
         typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>), typeof(EqualityComparer<>), typeof(Comparer<>),
         typeof(IEquatable<>), typeof(IComparable<>), typeof(IComparer<>), typeof(IEqualityComparer<>), typeof(ISet<>),
-        typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(SortedSet<>.Enumerator), typeof(LinkedList<>),
-        typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
+        typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(LinkedList<>), typeof(LinkedListNode<>),
+        typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
-    ];
+    ]);
 
-    private static readonly Type[] Dictionaries =
+    private static readonly Type[] Dictionaries = WithNested(
     [
-        typeof(Dictionary<,>), typeof(Dictionary<,>.Enumerator), typeof(KeyValuePair<,>),
-        typeof(Dictionary<,>.KeyCollection), typeof(Dictionary<,>.KeyCollection.Enumerator),
-        typeof(Dictionary<,>.ValueCollection), typeof(Dictionary<,>.ValueCollection.Enumerator), typeof(IDictionary<,>),
-        typeof(IReadOnlyDictionary<,>), typeof(SortedDictionary<,>), typeof(SortedDictionary<,>.Enumerator),
-        typeof(SortedList<,>),
-        typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>), typeof(ConcurrentDictionary<,>),
-    ];
+        typeof(Dictionary<,>), typeof(KeyValuePair<,>), typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>),
+        typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>),
+        typeof(ConcurrentDictionary<,>),
+    ]);
 
     /// <summary>
     /// Types whose public members the native build keeps, so that reflection reaches those that have no binding.
@@ -102,6 +99,20 @@ internal static class Catalogue
         typeof(Monitor), typeof(Interlocked), typeof(Timer), typeof(System.Timers.Timer), typeof(Type), typeof(MemberInfo),
         typeof(Enum), typeof(Activator), typeof(RuntimeHelpers), typeof(Delegate), typeof(WebUtility), typeof(WebClient),
         typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs),
+    ];
+
+    /// <summary>
+    /// The logic meets a type nested in a collection only as what one of the collection's members gives, and such a type takes
+    /// the collection's own type arguments, so it is bound for the same ones.
+    /// </summary>
+    private static Type[] WithNested(Type[] types) => [.. types.SelectMany(type => WithNested(Given(type)).Prepend(type))];
+
+    private static Type[] Given(Type type) =>
+    [
+        .. type.GetMethods(BindingSet.Declared).Select(method => method.ReturnType)
+            .Where(given => given is { IsNested: true, IsGenericType: true } && given.DeclaringType!.HasSameMetadataDefinitionAs(type))
+            .Select(given => given.GetGenericTypeDefinition())
+            .Where(given => given.GetGenericArguments().Length == type.GetGenericArguments().Length).Distinct(),
     ];
 
     public static void AddTo(BindingSet bindings)
@@ -137,12 +148,21 @@ internal static class Catalogue
     private static void AddWithGenericForms(BindingSet bindings, Type type)
     {
         bindings.AddWhole(type);
-        foreach (var argument in type == typeof(Array) ? Elements : [typeof(object), typeof(LogicInstance)])
+        Type[] arguments = type == typeof(Array) ? Elements : [typeof(object), typeof(LogicInstance)];
+        foreach (var argument in arguments)
         {
             if (type.IsGenericTypeDefinition && Generics.TryClose(type, _ => argument) is { } closed)
                 bindings.AddWhole(closed);
-            foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
-                bindings.AddMember(Generics.TryClose(method, _ => argument));
+        }
+        foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
+        {
+            var forms = Close(method, arguments);
+            // One that takes value types alone, as Nullable.Compare does, has no form over object, and is bound over each.
+            foreach (var form in forms.Count > 0 ? forms : Close(method, Elements))
+                bindings.AddMember(form);
         }
     }
+
+    private static List<MethodInfo> Close(MethodInfo method, Type[] arguments) =>
+        [.. arguments.Select(argument => Generics.TryClose(method, _ => argument)).OfType<MethodInfo>()];
 }
