@@ -48,6 +48,18 @@ public class DamagedImageTests(ITestOutputHelper output)
         Assert.Contains(findings.Outcomes, outcome => outcome.Result.StartsWith("threw:", StringComparison.Ordinal));
     }
 
+    /// <summary>Damage to code that the logic runs on a thread of its own ends the process, in the runtime as well.</summary>
+    [Fact]
+    public void ACrashThatTheRuntimeSharesIsTheLogicsAndNotTheInterpreters()
+    {
+        const int SeedOfDamageOnAThread = 1052271;
+
+        var findings = MutantRuns.Run("Hotshell.Corpus.Release", SeedOfDamageOnAThread, 1);
+
+        Assert.Empty(findings.Crashes);
+        Assert.Equal([SeedOfDamageOnAThread], findings.CrashesOfTheLogic);
+    }
+
     [Theory]
     [InlineData("text-receiver-00", "threw:MissingMemberException")]
     [InlineData("text-receiver-01", "threw:BadImageFormatException")]
@@ -67,6 +79,7 @@ public class DamagedImageTests(ITestOutputHelper output)
         output.WriteLine($"{image}: {findings.Outcomes.Count} mutants, {findings.Crashes.Count} crashes "
             + $"[{string.Join(' ', findings.Crashes)}], {findings.Hangs.Count} hangs [{string.Join(' ', findings.Hangs)}], "
             + $"{findings.HangsOfTheLogic.Count} loops that the runtime shares [{string.Join(' ', findings.HangsOfTheLogic)}], "
+            + $"{findings.CrashesOfTheLogic.Count} crashes that it shares [{string.Join(' ', findings.CrashesOfTheLogic)}], "
             + $"slowest {slowest?.Milliseconds} ms (seed {slowest?.Seed})");
         foreach (var group in findings.Outcomes.GroupBy(outcome => (outcome.Kind, Result: outcome.Result.Split(':')[0])).OrderBy(group => group.Key))
             output.WriteLine($"  {group.Key.Kind} {group.Key.Result}: {group.Count()}");

@@ -39,10 +39,13 @@ internal static class MutantRuns
         var hangs = parts.SelectMany(part => part.Hangs).AsParallel()
             .Select(seed => (Seed: seed, Shared: HangsInTheRuntime(image, seed)))
             .ToLookup(hang => hang.Shared, hang => hang.Seed);
-        return new Findings(
-            [.. parts.SelectMany(part => part.Outcomes)], [.. parts.SelectMany(part => part.Crashes)], [.. hangs[false]])
+        var crashes = parts.SelectMany(part => part.Crashes).AsParallel()
+            .Select(crash => (crash.Seed, Shared: CrashesInTheRuntime(image, crash.Seed, crash.Ending)))
+            .ToLookup(crash => crash.Shared, crash => crash.Seed);
+        return new Findings([.. parts.SelectMany(part => part.Outcomes)], [.. crashes[false]], [.. hangs[false]])
         {
             HangsOfTheLogic = [.. hangs[true]],
+            CrashesOfTheLogic = [.. crashes[true]],
         };
     }
 
@@ -53,9 +56,9 @@ internal static class MutantRuns
         return Next(child, out _) is [_, _, var outcome, _] ? outcome : null;
     }
 
-    private static Findings RunPart(string image, int first, int count)
+    private static Part RunPart(string image, int first, int count)
     {
-        var (outcomes, crashes, hangs) = (new List<Outcome>(), new List<int>(), new List<int>());
+        var (outcomes, crashes, hangs) = (new List<Outcome>(), new List<(int, string?)>(), new List<int>());
         var (next, end) = (first, first + count);
         while (next < end)
         {
@@ -66,7 +69,10 @@ internal static class MutantRuns
                 var line = Next(child, out var hung);
                 if (line is null)
                 {
-                    (hung ? hangs : crashes).Add(current);
+                    if (hung)
+                        hangs.Add(current);
+                    else
+                        crashes.Add((current, child.Ending));
                     next = current + 1;
                     break;
                 }
@@ -82,7 +88,7 @@ internal static class MutantRuns
                     break;
             }
         }
-        return new Findings(outcomes, crashes, hangs);
+        return new Part(outcomes, crashes, hangs);
     }
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
@@ -94,8 +100,20 @@ internal static class MutantRuns
         return Next(child, out _) is null;
     }
 
+    /// <summary>
+    /// Whether the runtime, given the same image, dies of the same exception left unhandled, as one thrown on a thread that the
+    /// logic started is. A crash of the interpreter's own, such as a fatal error, is never shared.
+    /// </summary>
+    private static bool CrashesInTheRuntime(string image, int seed, string? ending)
+    {
+        if (ending is null)
+            return false;
+        using var child = Start(["runtime", image, seed.ToString(CultureInfo.InvariantCulture)]);
+        return Next(child, out var hung) is null && !hung && child.Ending == ending;
+    }
+
     /// <summary>The next line split in words, or null when the child ended without one or gave none in time.</summary>
-    private static string[]? Next(Process child, out bool hung)
+    private static string[]? Next(Child child, out bool hung)
     {
         var reading = child.StandardOutput.ReadLineAsync();
         hung = !WaitFor(reading, child);
@@ -111,7 +129,7 @@ internal static class MutantRuns
     }
 
     /// <summary>Whether the line came before the child spent the limit of processor time, or waited too long for it.</summary>
-    private static bool WaitFor(Task reading, Process child)
+    private static bool WaitFor(Task reading, Child child)
     {
         var (waited, spent) = (Stopwatch.StartNew(), ProcessorTime(child));
         while (!reading.Wait(Limit))
@@ -123,7 +141,7 @@ internal static class MutantRuns
     }
 
     /// <summary>As long as the child runs; once it has ended, its line has come or will never come.</summary>
-    private static TimeSpan ProcessorTime(Process child)
+    private static TimeSpan ProcessorTime(Child child)
     {
         try
         {
@@ -135,24 +153,72 @@ internal static class MutantRuns
         }
     }
 
-    private static Process Start(string[] arguments)
+    private static Child Start(string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Program);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
-        var child = Process.Start(start)!;
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
-        return child;
+        return new Child(Process.Start(start)!);
+    }
+
+    private sealed record Part(List<Outcome> Outcomes, List<(int Seed, string? Ending)> Crashes, List<int> Hangs);
+
+    /// <summary>A child process, with the exception that it died of, if it died of one.</summary>
+    private sealed class Child : IDisposable
+    {
+        private const string Unhandled = "Unhandled exception. ";
+
+        private readonly Process _process;
+        private string? _ending;
+
+        public Child(Process process)
+        {
+            _process = process;
+            process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text && text.StartsWith(Unhandled, StringComparison.Ordinal))
+                    _ending ??= text[Unhandled.Length..].Split(':', 2)[0];
+            };
+            process.BeginErrorReadLine();
+        }
+
+        public StreamReader StandardOutput => _process.StandardOutput;
+
+        public bool HasExited => _process.HasExited;
+
+        public TimeSpan TotalProcessorTime => _process.TotalProcessorTime;
+
+        /// <summary>The type of the exception that was left unhandled, once the child has ended; else null.</summary>
+        public string? Ending
+        {
+            get
+            {
+                _process.WaitForExit();
+                return _ending;
+            }
+        }
+
+        public void Kill(bool entireProcessTree) => _process.Kill(entireProcessTree);
+
+        public void WaitForExit() => _process.WaitForExit();
+
+        public void Dispose() => _process.Dispose();
     }
 }
 
 internal sealed record Outcome(int Seed, string Kind, string Result, int Milliseconds);
 
+/// <param name="Crashes">Those that the runtime does not share.</param>
 /// <param name="Hangs">Those that the runtime does not share.</param>
 internal sealed record Findings(List<Outcome> Outcomes, List<int> Crashes, List<int> Hangs)
 {
     /// <summary>The seeds whose logic loops for ever in the runtime too, as damage to a branch can make it.</summary>
     public List<int> HangsOfTheLogic { get; init; } = [];
+
+    /// <summary>
+    /// The seeds whose logic dies of the same unhandled exception in the runtime too, as damage to code run on a thread that
+    /// the logic started makes it.
+    /// </summary>
+    public List<int> CrashesOfTheLogic { get; init; } = [];
 }

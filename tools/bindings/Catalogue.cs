@@ -38,7 +38,7 @@ internal static class Catalogue
         typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(StringComparer), typeof(CultureInfo), typeof(Encoding),
         typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Half), typeof(Enumerable),
         typeof(BigInteger), typeof(Complex), typeof(BitOperations), typeof(BinaryPrimitives), typeof(BitConverter),
-        typeof(HashCode),
+        typeof(HashCode), typeof(Nullable),
         typeof(Vector4), typeof(Matrix3x2), typeof(Matrix4x4), typeof(Plane), typeof(Guid), typeof(Version),
         typeof(DateTimeOffset), typeof(DateOnly), typeof(TimeOnly), typeof(TimeZoneInfo), typeof(DayOfWeek), typeof(TimeProvider),
         typeof(Regex), typeof(Match), typeof(Group), typeof(Capture), typeof(MatchCollection), typeof(GroupCollection),
@@ -52,21 +52,16 @@ internal static class Catalogue
         typeof(SemaphoreSlim), typeof(CountdownEvent), typeof(Barrier), typeof(ThreadLocal<int>), typeof(AggregateException),
         typeof(OperationCanceledException), typeof(TaskCanceledException), typeof(ThreadInterruptedException),
         typeof(FormattableString), typeof(FormattableStringFactory),
-        typeof(BitArray), typeof(Int128), typeof(UInt128), typeof(ITuple), typeof(Nullable),
-        typeof(NotifyCollectionChangedEventArgs), typeof(NotifyCollectionChangedEventHandler), typeof(Vector),
+        typeof(BitArray), typeof(Int128), typeof(UInt128), typeof(ITuple),
+        typeof(NotifyCollectionChangedEventArgs), typeof(NotifyCollectionChangedEventHandler),
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
     ];
 
     /// <summary>
-    /// Static classes whose generic methods take value types alone, such as <c>Nullable.Compare</c> and the vectors'
-    /// <c>Vector.Sum</c>, with the value types to close them over.
+    /// The vectors' static methods, such as <c>Vector.Sum</c>, close over object as well, where they mean nothing: they are
+    /// bound over the numbers that rules code fills vectors with.
     /// </summary>
-    private static readonly (Type Type, Type[] Over)[] OverValues =
-    [
-        (typeof(Nullable), [typeof(int), typeof(long), typeof(float), typeof(double), typeof(decimal), typeof(bool),
-            typeof(char), typeof(byte)]),
-        (typeof(Vector), [typeof(int), typeof(long), typeof(float), typeof(double)]),
-    ];
+    private static readonly Type[] VectorElements = [typeof(int), typeof(long), typeof(float), typeof(double)];
 
     /// <summary>The type arguments for which the collections are bound.</summary>
     public static readonly Type[] Elements =
@@ -79,28 +74,25 @@ internal static class Catalogue
     private static readonly Type[] Keys =
         [typeof(int), typeof(long), typeof(char), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
 
-    private static readonly Type[] Collections =
+    /// <summary>Each with the public types nested in it, such as its enumerator and the views of a dictionary's keys.</summary>
+    private static readonly Type[] Collections = WithNested(
     [
-        typeof(List<>), typeof(List<>.Enumerator), typeof(HashSet<>), typeof(HashSet<>.Enumerator),
-        typeof(Queue<>), typeof(Queue<>.Enumerator), typeof(Stack<>), typeof(Stack<>.Enumerator),
+        typeof(List<>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>),
         typeof(IEnumerable<>), typeof(IEnumerator<>), typeof(ICollection<>), typeof(IList<>),
         typeof(IReadOnlyCollection<>), typeof(IReadOnlyList<>), typeof(EqualityComparer<>), typeof(Comparer<>),
         typeof(IEquatable<>), typeof(IComparable<>), typeof(IComparer<>), typeof(IEqualityComparer<>), typeof(ISet<>),
-        typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(SortedSet<>.Enumerator), typeof(LinkedList<>),
-        typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
+        typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(LinkedList<>), typeof(LinkedListNode<>),
+        typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
         typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>),
-    ];
+    ]);
 
-    private static readonly Type[] Dictionaries =
+    private static readonly Type[] Dictionaries = WithNested(
     [
-        typeof(Dictionary<,>), typeof(Dictionary<,>.Enumerator), typeof(KeyValuePair<,>),
-        typeof(Dictionary<,>.KeyCollection), typeof(Dictionary<,>.KeyCollection.Enumerator),
-        typeof(Dictionary<,>.ValueCollection), typeof(Dictionary<,>.ValueCollection.Enumerator), typeof(IDictionary<,>),
-        typeof(IReadOnlyDictionary<,>), typeof(SortedDictionary<,>), typeof(SortedDictionary<,>.Enumerator),
-        typeof(SortedList<,>),
-        typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>), typeof(ConcurrentDictionary<,>),
-    ];
+        typeof(Dictionary<,>), typeof(KeyValuePair<,>), typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>),
+        typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>),
+        typeof(ConcurrentDictionary<,>),
+    ]);
 
     /// <summary>
     /// Types whose public members the native build keeps, so that reflection reaches those that have no binding.
@@ -121,6 +113,20 @@ internal static class Catalogue
         typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs),
     ];
 
+    /// <summary>
+    /// The logic meets a type nested in a collection only as what one of the collection's members gives, and such a type takes
+    /// the collection's own type arguments, so it is bound for the same ones.
+    /// </summary>
+    private static Type[] WithNested(Type[] types) => [.. types.SelectMany(type => WithNested(Given(type)).Prepend(type))];
+
+    private static Type[] Given(Type type) =>
+    [
+        .. type.GetMethods(BindingSet.Declared).Select(method => method.ReturnType)
+            .Where(given => given is { IsNested: true, IsGenericType: true } && given.DeclaringType!.HasSameMetadataDefinitionAs(type))
+            .Select(given => given.GetGenericTypeDefinition())
+            .Where(given => given.GetGenericArguments().Length == type.GetGenericArguments().Length).Distinct(),
+    ];
+
     public static void AddTo(BindingSet bindings)
     {
         var own = OwnLayers.SelectMany(layer => Assembly.Load($"Hotshell.{layer}").GetExportedTypes());
@@ -133,18 +139,18 @@ internal static class Catalogue
         foreach (var type in Reflected)
             bindings.AddType(type);
         AddDictionaryExtensions(bindings);
-        foreach (var (type, over) in OverValues)
-            AddOverValues(bindings, type, over);
+        AddVectorMethods(bindings);
         Queries.AddTo(bindings);
     }
 
-    private static void AddOverValues(BindingSet bindings, Type type, Type[] over)
+    private static void AddVectorMethods(BindingSet bindings)
     {
-        var generic = type.GetMethods(BindingSet.Declared).Where(method => method.GetGenericArguments().Length == 1);
+        bindings.AddWhole(typeof(Vector));
+        var generic = typeof(Vector).GetMethods(BindingSet.Declared).Where(method => method.GetGenericArguments().Length == 1);
         foreach (var method in generic)
         {
-            foreach (var value in over)
-                bindings.AddMember(Generics.TryClose(method, _ => value));
+            foreach (var element in VectorElements)
+                bindings.AddMember(Generics.TryClose(method, _ => element));
         }
     }
 
@@ -166,12 +172,21 @@ internal static class Catalogue
     private static void AddWithGenericForms(BindingSet bindings, Type type)
     {
         bindings.AddWhole(type);
-        foreach (var argument in type == typeof(Array) ? Elements : [typeof(object), typeof(LogicInstance)])
+        Type[] arguments = type == typeof(Array) ? Elements : [typeof(object), typeof(LogicInstance)];
+        foreach (var argument in arguments)
         {
             if (type.IsGenericTypeDefinition && Generics.TryClose(type, _ => argument) is { } closed)
                 bindings.AddWhole(closed);
-            foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
-                bindings.AddMember(Generics.TryClose(method, _ => argument));
+        }
+        foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
+        {
+            var forms = Close(method, arguments);
+            // One that takes value types alone, as Nullable.Compare does, has no form over object, and is bound over each.
+            foreach (var form in forms.Count > 0 ? forms : Close(method, Elements))
+                bindings.AddMember(form);
         }
     }
+
+    private static List<MethodInfo> Close(MethodInfo method, Type[] arguments) =>
+        [.. arguments.Select(argument => Generics.TryClose(method, _ => argument)).OfType<MethodInfo>()];
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
@@ -11,9 +12,31 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
     /// <summary>The logic objects behind host delegates and exceptions, which cannot be asked.</summary>
     private static readonly ConditionalWeakTable<object, object> Origins = [];
 
-    public void ToHost(Place from, Place to) => Values.UnboxToSlot(host, ToHost(Values.Box(logic, from), host.HostView), to);
+    public void ToHost(Place from, Place to)
+    {
+        var value = Values.Box(logic, from);
+        Values.UnboxToSlot(host, HostTuplesAsLogic(value) ?? ToHost(value, host.HostView), to);
+    }
 
-    public void FromHost(Place from, Place to) => Values.UnboxToSlot(logic, ToLogic(Values.Box(host, from)), to);
+    /// <summary>
+    /// A sequence of the host's own tuples, such as what <c>Zip</c> gives, handed to a member bound over logic instances: the
+    /// logic takes its items for tuples of its own, and so must the member.
+    /// </summary>
+    private IEnumerable<LogicInstance>? HostTuplesAsLogic(object? value) =>
+        logic is HostType { IsInterface: true, Arguments: [LogicType { IsTuple: true } tuple] }
+            && host.HostView == typeof(IEnumerable<LogicInstance>) && value is IEnumerable sequence and not IEnumerable<LogicInstance>
+            ? Views.OfHostTuples(sequence, tuple)
+            : null;
+
+    public void FromHost(Place from, Place to) => Values.UnboxToSlot(logic, FromHost(Values.Box(host, from)), to);
+
+    /// <summary>An array that a member bound over object gives where the logic has one of a value type becomes the logic's.</summary>
+    private object? FromHost(object? value) => value is Array given && IsErasedArray(logic, host)
+        ? CopyInto(given, Array.CreateInstanceFromArrayType(logic.HostView, given.Length))
+        : ToLogic(value);
+
+    private static bool IsErasedArray(RuntimeType logic, RuntimeType host) => logic is ArrayType { Rank: 1, Element.Erased.IsValueType: true }
+        && host is ArrayType && logic.HostView != host.HostView;
 
     public static bool IsNeededToHost(RuntimeType logic, RuntimeType host) =>
         logic.IsValueType ? !IsSameValue(logic, host)
@@ -21,7 +44,7 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         : MayStandForLogic(host);
 
     public static bool IsNeededFromHost(RuntimeType logic, RuntimeType host) =>
-        logic.IsValueType ? !IsSameValue(logic, host) : MayStandForLogic(host);
+        logic.IsValueType ? !IsSameValue(logic, host) : MayStandForLogic(host) || IsErasedArray(logic, host);
 
     /// <summary>Whether the host may hold, under this type, an object that stands for one of the logic.</summary>
     public static bool MayStandForLogic(RuntimeType type) => type is HostType host

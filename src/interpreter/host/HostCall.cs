@@ -16,6 +16,7 @@ public unsafe ref struct HostCall
     private byte* _raw;
     private byte* _refs;
     private List<HostLocation>? _borrowed;
+    private List<(Array Copy, Array Original, int Start)>? _lentCopies;
 
     internal HostCall(Machine machine) => _machine = machine;
 
@@ -61,10 +62,22 @@ public unsafe ref struct HostCall
         return ref Unsafe.As<object?, T>(ref value);
     }
 
-    public readonly Span<T> Span<T>(int index) => new((T[]?)Argument(index).Refs, Extent(index).Start, Extent(index).Length);
+    /// <summary>
+    /// A span of the logic's. Where the member is bound over object and the logic's array is of a value type, or of a narrower
+    /// class, the host works on a copy over its own element type, whose changes are passed back once it returns.
+    /// </summary>
+    public readonly Span<T> Span<T>(int index)
+    {
+        if (Argument(index).Refs is not { } given || given.GetType() == typeof(T[]))
+            return new((T[]?)Argument(index).Refs, Extent(index).Start, Extent(index).Length);
+        var copy = Copy<T>(index);
+        (Unsafe.AsRef(in _lentCopies) ??= []).Add((copy, (Array)given, Extent(index).Start));
+        return copy;
+    }
 
-    public readonly ReadOnlySpan<T> ReadOnlySpan<T>(int index) =>
-        new((T[]?)Argument(index).Refs, Extent(index).Start, Extent(index).Length);
+    public readonly ReadOnlySpan<T> ReadOnlySpan<T>(int index) => Argument(index).Refs is T[] or null
+        ? new ReadOnlySpan<T>((T[]?)Argument(index).Refs, Extent(index).Start, Extent(index).Length)
+        : Copy<T>(index);
 
     /// <summary>
     /// Gives the result, which must be of the member's declared type. It may overwrite an argument, so it comes last.
@@ -87,6 +100,13 @@ public unsafe ref struct HostCall
     {
         Result.Refs = value.ToArray();
         Result.As<SpanExtent>() = new SpanExtent(0, value.Length);
+    }
+
+    private readonly T[] Copy<T>(int index)
+    {
+        var copy = new T[Extent(index).Length];
+        Array.Copy((Array)Argument(index).Refs!, Extent(index).Start, copy, 0, copy.Length);
+        return copy;
     }
 
     internal readonly Place Argument(int index) => _machine.Slot(_raw + Offset(index));
@@ -115,9 +135,20 @@ public unsafe ref struct HostCall
         _ip = instruction;
         _raw = rawSlots;
         _refs = refSlots;
+        // A call that threw leaves its copies unreturned, and they must not reach the arrays after the next one.
+        _lentCopies = null;
         binding(in this);
         if (_borrowed is not null)
             CommitBorrowed();
+        if (_lentCopies is not null)
+            CopyBackLent();
+    }
+
+    private void CopyBackLent()
+    {
+        foreach (var (copy, original, start) in _lentCopies!)
+            Array.Copy(copy, 0, original, start, copy.Length);
+        _lentCopies = null;
     }
 
     private void CommitBorrowed()

@@ -12,6 +12,7 @@ internal static partial class Intrinsics
         "System.Exception" when method.Name == nameof(GetType) => OfObject(method),
         "System.Delegate" or "System.MulticastDelegate" => OfDelegate(method),
         "System.Enum" => OfEnum(method),
+        "System.Threading.Interlocked" => OfInterlocked(method),
         "System.Activator" when method.Name == nameof(Activator.CreateInstance) => OfActivator(method),
         "System.Type" when method.Name == nameof(Type.GetTypeFromHandle) => static (in c) => c.Return(c.Get<Type>(0)),
         "System.Runtime.CompilerServices.RuntimeHelpers" when method.Name == nameof(RuntimeHelpers.InitializeArray) =>
@@ -76,6 +77,31 @@ internal static partial class Intrinsics
                 : ((Delegate)last).Target),
         (nameof(Delegate.DynamicInvoke), 2) =>
             static (in c) => c.Return(DynamicInvoke(c.Get<object>(0), c.Get<object?[]?>(1) ?? [])),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The counters that logic shares across threads are steps on the variable itself, which reflection, lending a copy of it,
+    /// would lose between threads.
+    /// </summary>
+    private static HostBinding? OfInterlocked(HostMethod method) => method.NameWith([]) switch
+    {
+        "static Increment(System.Int32&):System.Int32" => static (in c) => c.Return(Interlocked.Increment(ref c.Ref<int>(0))),
+        "static Decrement(System.Int32&):System.Int32" => static (in c) => c.Return(Interlocked.Decrement(ref c.Ref<int>(0))),
+        "static Add(System.Int32&,System.Int32):System.Int32" =>
+            static (in c) => c.Return(Interlocked.Add(ref c.Ref<int>(0), c.Get<int>(1))),
+        "static Exchange(System.Int32&,System.Int32):System.Int32" =>
+            static (in c) => c.Return(Interlocked.Exchange(ref c.Ref<int>(0), c.Get<int>(1))),
+        "static CompareExchange(System.Int32&,System.Int32,System.Int32):System.Int32" =>
+            static (in c) => c.Return(Interlocked.CompareExchange(ref c.Ref<int>(0), c.Get<int>(1), c.Get<int>(2))),
+        "static Increment(System.Int64&):System.Int64" => static (in c) => c.Return(Interlocked.Increment(ref c.Ref<long>(0))),
+        "static Decrement(System.Int64&):System.Int64" => static (in c) => c.Return(Interlocked.Decrement(ref c.Ref<long>(0))),
+        "static Add(System.Int64&,System.Int64):System.Int64" =>
+            static (in c) => c.Return(Interlocked.Add(ref c.Ref<long>(0), c.Get<long>(1))),
+        "static Exchange(System.Int64&,System.Int64):System.Int64" =>
+            static (in c) => c.Return(Interlocked.Exchange(ref c.Ref<long>(0), c.Get<long>(1))),
+        "static CompareExchange(System.Int64&,System.Int64,System.Int64):System.Int64" =>
+            static (in c) => c.Return(Interlocked.CompareExchange(ref c.Ref<long>(0), c.Get<long>(1), c.Get<long>(2))),
         _ => null,
     };
 

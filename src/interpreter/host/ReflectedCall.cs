@@ -7,6 +7,8 @@ internal sealed class ReflectedCall(
     HostMethod method, RuntimeType[] inputs, RuntimeType result, Func<object?, object?[], object?> invoke,
         bool spansAsText = false)
 {
+    private const string CharacterSpan = Forms.ReadOnlySpan + "<System.Char>";
+
     private readonly int _first = method.HasThis && !method.IsConstructor ? 1 : 0;
 
     public static HostBinding? Find(HostMethod method, Type[] typeArguments, RuntimeType[] inputs, RuntimeType result)
@@ -19,13 +21,15 @@ internal sealed class ReflectedCall(
         var overloads = HostReflection.FindMethods(owner, method.Name, method.Parameters.Length, typeArguments)
             .Where(overload => overload.IsStatic == method.IsStatic)
             .ToList();
-        // Reflection cannot pass a span, but nearly every method that takes one has a twin that takes text or an array.
+        // Reflection cannot pass a span, but nearly every method that takes one has a twin that takes text or an array. Only a
+        // span declared over characters is text: one over a type argument that happens to be char goes to the array twin.
+        var hasText = Array.Exists(method.SpeltParameters, parameter => parameter == CharacterSpan);
         foreach (var asText in (ReadOnlySpan<bool>)[true, false])
         {
             var parameters = method.SpeltParameters.Select(parameter => WithoutSpan(parameter, asText));
             var name = method.NameWith(typeArguments, parameters);
             if (overloads.Find(overload => HostNames.Of(overload) == name) is { } found)
-                return new ReflectedCall(method, inputs, result, Invoker(found), asText).Run;
+                return new ReflectedCall(method, inputs, result, Invoker(found), asText && hasText).Run;
         }
         return overloads.Find(overload => HostNames.Of(overload) == method.NameWith(typeArguments)) is { } twinless
             ? ThroughSpanShape(method, twinless, inputs, result)
@@ -107,7 +111,7 @@ internal sealed class ReflectedCall(
 
     private static string WithoutSpan(string parameter, bool asText)
     {
-        if (asText && parameter == Forms.ReadOnlySpan + "<System.Char>")
+        if (asText && parameter == CharacterSpan)
             return "System.String";
         return parameter.Split('<', 2) is [Forms.Span or Forms.ReadOnlySpan, [.. var element, '>']] ? element + "[]" : parameter;
     }

@@ -32,6 +32,22 @@ internal static class Views
     public static IEnumerable<T>? OfTuples<T>(object? source, Func<object?[], T> make) =>
         source is null or IEnumerable<T> ? (IEnumerable<T>?)source : Tuples((IEnumerable)source, make);
 
+    /// <summary>The logic's form of each of the host's tuples in the sequence, as it is read.</summary>
+    public static IEnumerable<LogicInstance> OfHostTuples(IEnumerable source, LogicType tuple)
+    {
+        foreach (var item in source)
+        {
+            if (item is LogicInstance own)
+            {
+                yield return own;
+                continue;
+            }
+            var made = LogicInstance.Create(tuple);
+            Values.Unbox(tuple, item, made.Contents);
+            yield return made;
+        }
+    }
+
     private static IEnumerable<T> Tuples<T>(IEnumerable source, Func<object?[], T> make)
     {
         foreach (var item in source)

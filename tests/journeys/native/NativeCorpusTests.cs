@@ -6,11 +6,7 @@ namespace Hotshell.Journeys.Native;
 public sealed class NativeCorpusTests
 {
     /// <summary>What the native client still gets wrong, and why. A gap that closes fails the test, to be struck off.</summary>
-    private static readonly Dictionary<string, string> KnownGaps = new()
-    {
-        ["SeededTurns"] = "Random.GetItems over an int span is bound over object, and cannot read the int array",
-        ["GenericBases"] = "the value collection of a SortedDictionary over a logic type has no binding for its enumerator",
-    };
+    private static readonly Dictionary<string, string> KnownGaps = [];
 
     [Theory]
     [InlineData("Hotshell.Corpus.Debug")]
