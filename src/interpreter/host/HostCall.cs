@@ -51,11 +51,24 @@ public unsafe ref struct HostCall
     {
         if (IsRaw<T>())
             return ref Target(index).As<T>();
-        ref var value = ref Target(index).Refs;
         if (typeof(T).IsValueType)
-            return ref Unboxed<T>(ref value);
-        if (!IsPlace(index) && Argument(index).Refs is Array array && array.GetType().GetElementType() != typeof(T))
+            return ref Unboxed<T>(ref Target(index).Refs);
+        if (!IsPlace(index))
+            return ref ReferenceThroughAddress<T>(index);
+        return ref Referenced<T>(ref Target(index).Refs);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly ref T ReferenceThroughAddress<T>(int index)
+    {
+        if (Argument(index).Refs is Array array && array.GetType().GetElementType() != typeof(T))
             throw new ArrayTypeMismatchException();
+        return ref Referenced<T>(ref Target(index).Refs);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref T Referenced<T>(ref object? value)
+    {
         if (value is not T)
             value = null;
         return ref Unsafe.As<object?, T>(ref value);
@@ -99,8 +112,15 @@ public unsafe ref struct HostCall
     {
         if (IsPlace(index))
             return new Place(ref *(_raw + Offset(index)), ref *(object?*)(_refs + Offset(index)));
-        return *(object?*)(_refs + Offset(index)) is null ? _machine.InStack(*(Offsets*)(_raw + Offset(index))) : TargetInHeap(index);
+        return TargetOfAddress(index);
     }
+
+    // The rarer paths are calls of their own, left last, so that a binding whose arguments are all places keeps nothing across
+    // them and need not save the registers that it would otherwise.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly Place TargetOfAddress(int index) => *(object?*)(_refs + Offset(index)) is null
+        ? _machine.InStack(*(Offsets*)(_raw + Offset(index)))
+        : TargetInHeap(index);
 
     /// <summary>
     /// Whether the caller gave the place in its own frame that an address argument points at, in place of the address, which
@@ -150,7 +170,14 @@ public unsafe ref struct HostCall
     private static ref T Unboxed<T>(ref object? box)
     {
         if (box is not T)
-            box = box is null ? default(T) : throw Values.CastError(box, typeof(T));
+            return ref Reboxed<T>(ref box);
+        return ref Unsafe.As<byte, T>(ref Memory.DataOf(box));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ref T Reboxed<T>(ref object? box)
+    {
+        box = box is null ? default(T) : throw Values.CastError(box, typeof(T));
         return ref Unsafe.As<byte, T>(ref Memory.DataOf(box!));
     }
 }
