@@ -43,16 +43,16 @@ public unsafe ref struct HostCall
     /// <summary>The receiver of a member of a struct.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ref T This<T>() where T : struct =>
-        ref IsRaw<T>() ? ref Target(0).As<T>() : ref Unboxed<T>(ref Target(0).Refs);
+        ref IsRaw<T>() ? ref Lent(0).As<T>() : ref Unboxed<T>(ref Lent(0).Refs);
 
     /// <summary>A ref, out or in argument, of any type but a nullable value.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ref T Ref<T>(int index)
     {
         if (IsRaw<T>())
-            return ref Target(index).As<T>();
+            return ref Lent(index).As<T>();
         if (typeof(T).IsValueType)
-            return ref Unboxed<T>(ref Target(index).Refs);
+            return ref Unboxed<T>(ref Lent(index).Refs);
         if (!IsPlace(index))
             return ref ReferenceThroughAddress<T>(index);
         return ref Referenced<T>(ref Target(index).Refs);
@@ -112,15 +112,20 @@ public unsafe ref struct HostCall
     {
         if (IsPlace(index))
             return new Place(ref *(_raw + Offset(index)), ref *(object?*)(_refs + Offset(index)));
-        return TargetOfAddress(index);
+        return *(object?*)(_refs + Offset(index)) is null ? _machine.InStack(*(Offsets*)(_raw + Offset(index))) : TargetInHeap(index);
     }
 
-    // The rarer paths are calls of their own, left last, so that a binding whose arguments are all places keeps nothing across
-    // them and need not save the registers that it would otherwise.
+    /// <summary>
+    /// What an argument that is an address points at, for a binding, which is mostly given places: following an address is a
+    /// call of its own, which spares the binding the registers that it would otherwise save.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly Place Lent(int index) => IsPlace(index)
+        ? new Place(ref *(_raw + Offset(index)), ref *(object?*)(_refs + Offset(index)))
+        : TargetOfAddress(index);
+
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private readonly Place TargetOfAddress(int index) => *(object?*)(_refs + Offset(index)) is null
-        ? _machine.InStack(*(Offsets*)(_raw + Offset(index)))
-        : TargetInHeap(index);
+    private readonly Place TargetOfAddress(int index) => Target(index);
 
     /// <summary>
     /// Whether the caller gave the place in its own frame that an address argument points at, in place of the address, which
@@ -174,6 +179,8 @@ public unsafe ref struct HostCall
         return ref Unsafe.As<byte, T>(ref Memory.DataOf(box));
     }
 
+    // The rarer paths are calls of their own, left last, so that a binding keeps nothing across them and need not save the
+    // registers that it would otherwise.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static ref T Reboxed<T>(ref object? box)
     {
