@@ -44,19 +44,32 @@ public unsafe ref struct HostCall
     /// <summary>The receiver of a member of a struct.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ref T This<T>() where T : struct =>
-        ref IsRaw<T>() ? ref Target(0).As<T>() : ref Unboxed<T>(ref Target(0).Refs);
+        ref IsRaw<T>() ? ref Lent(0).As<T>() : ref Unboxed<T>(ref Lent(0).Refs);
 
     /// <summary>A ref, out or in argument, of any type but a nullable value.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ref T Ref<T>(int index)
     {
         if (IsRaw<T>())
-            return ref Target(index).As<T>();
-        ref var value = ref Target(index).Refs;
+            return ref Lent(index).As<T>();
         if (typeof(T).IsValueType)
-            return ref Unboxed<T>(ref value);
-        if (!IsPlace(index) && Argument(index).Refs is Array array && array.GetType().GetElementType() != typeof(T))
+            return ref Unboxed<T>(ref Lent(index).Refs);
+        if (!IsPlace(index))
+            return ref ReferenceThroughAddress<T>(index);
+        return ref Referenced<T>(ref Target(index).Refs);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly ref T ReferenceThroughAddress<T>(int index)
+    {
+        if (Argument(index).Refs is Array array && array.GetType().GetElementType() != typeof(T))
             throw new ArrayTypeMismatchException();
+        return ref Referenced<T>(ref Target(index).Refs);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref T Referenced<T>(ref object? value)
+    {
         if (value is not T)
             value = null;
         return ref Unsafe.As<object?, T>(ref value);
@@ -123,6 +136,18 @@ public unsafe ref struct HostCall
     }
 
     /// <summary>
+    /// What an argument that is an address points at, for a binding, which is mostly given places: following an address is a
+    /// call of its own, which spares the binding the registers that it would otherwise save.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly Place Lent(int index) => IsPlace(index)
+        ? new Place(ref *(_raw + Offset(index)), ref *(object?*)(_refs + Offset(index)))
+        : TargetOfAddress(index);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly Place TargetOfAddress(int index) => Target(index);
+
+    /// <summary>
     /// Whether the caller gave the place in its own frame that an address argument points at, in place of the address, which
     /// spares it an instruction that makes the address and the binding a step that follows it.
     /// </summary>
@@ -181,7 +206,16 @@ public unsafe ref struct HostCall
     private static ref T Unboxed<T>(ref object? box)
     {
         if (box is not T)
-            box = box is null ? default(T) : throw Values.CastError(box, typeof(T));
+            return ref Reboxed<T>(ref box);
+        return ref Unsafe.As<byte, T>(ref Memory.DataOf(box));
+    }
+
+    // The rarer paths are calls of their own, left last, so that a binding keeps nothing across them and need not save the
+    // registers that it would otherwise.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ref T Reboxed<T>(ref object? box)
+    {
+        box = box is null ? default(T) : throw Values.CastError(box, typeof(T));
         return ref Unsafe.As<byte, T>(ref Memory.DataOf(box!));
     }
 }
