@@ -9,6 +9,9 @@ namespace Hotshell.Bindings;
 /// </summary>
 internal static class SourceWriter
 {
+    /// <summary>The most members that one switch finds.</summary>
+    private const int ShelfSize = 128;
+
     public static string Write(BindingSet bindings, IEnumerable<Type> reflected)
     {
         var types = bindings.Types
@@ -76,13 +79,47 @@ internal static class SourceWriter
         // Instance methods, because a delegate calls one faster than it calls a static method.
         source.AppendLine($"    sealed class Type{number}\n    {{");
         source.AppendLine($"        {bind}, new Type{number}().Find){shape};");
-        source.AppendLine("        HostBinding Find(string member)\n        {\n            switch (member)\n            {");
-        foreach (var (index, name) in type.Members.Keys.Index())
-            source.AppendLine($"                case \"{name}\": return new(M{index});");
-        source.AppendLine("                default: return null;\n            }\n        }");
+        WriteFind(source, type.Members.Keys.Index().ToList());
         foreach (var (index, stub) in type.Members.Values.Index())
             source.AppendLine($"        void M{index}(in HostCall c) => {stub};");
         source.AppendLine("    }");
+    }
+
+    /// <summary>
+    /// A type of many members (the queries have thousands) finds them through shelves of names of neighbouring lengths, since
+    /// the time that the ahead-of-time compiler takes over one switch grows much faster than its cases: one switch of the four
+    /// thousand names of the queries kept it on one thread for five minutes, two thirds of the native client's compile.
+    /// </summary>
+    private static void WriteFind(StringBuilder source, List<(int Index, string Name)> members)
+    {
+        var shelves = new List<List<(int Index, string Name)>>();
+        foreach (var length in members.GroupBy(member => member.Name.Length).OrderBy(group => group.Key))
+        {
+            if (shelves.Count == 0 || shelves[^1].Count + length.Count() > ShelfSize)
+                shelves.Add([]);
+            shelves[^1].AddRange(length);
+        }
+
+        if (shelves.Count == 1)
+        {
+            WriteShelf(source, "Find", members);
+            return;
+        }
+
+        source.AppendLine("        HostBinding Find(string member) => member.Length switch\n        {");
+        foreach (var (number, shelf) in shelves.SkipLast(1).Index())
+            source.AppendLine($"            <= {shelf[^1].Name.Length} => Find{number}(member),");
+        source.AppendLine($"            _ => Find{shelves.Count - 1}(member),\n        }};");
+        foreach (var (number, shelf) in shelves.Index())
+            WriteShelf(source, $"Find{number}", shelf);
+    }
+
+    private static void WriteShelf(StringBuilder source, string name, List<(int Index, string Name)> members)
+    {
+        source.AppendLine($"        HostBinding {name}(string member)\n        {{\n            switch (member)\n            {{");
+        foreach (var (index, member) in members)
+            source.AppendLine($"                case \"{member}\": return new(M{index});");
+        source.AppendLine("                default: return null;\n            }\n        }");
     }
 
     private sealed record Entry(string Name, string Spelling, SortedDictionary<string, string> Members, string? Shape);
