@@ -8,9 +8,6 @@ internal abstract class Shape
 {
     public abstract LogicInstance Create(LogicType type);
 
-    /// <summary>The class word of the objects it makes, where the table of inline forms holds it; otherwise 0.</summary>
-    public nint Class { get; set; }
-
     /// <summary>For contents other than those of the type's instances: an inline form has room enough already.</summary>
     public virtual LogicInstance Create(LogicType type, Layout contents) => Create(type);
 }
@@ -83,19 +80,6 @@ internal static unsafe partial class Shapes
         if (entry.Class != form || (uint)offset >= entry.RawSize)
             return ref SpreadRaw(value, offset);
         return ref Unsafe.Add(ref data, RawStart + offset);
-    }
-
-    /// <summary>
-    /// The raw byte at the offset in a logic object that is expected to be of the form with the class word given, which has
-    /// room for it: one comparison, where the look-up in the table takes several steps. Any other object takes that look-up.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ref byte RawOf(object? value, int offset, nint expected)
-    {
-        ref var data = ref Memory.DataOf(value!);
-        if (Unsafe.Add(ref Unsafe.As<byte, nint>(ref data), -1) == expected)
-            return ref Unsafe.Add(ref data, RawStart + offset);
-        return ref RawOf(value, offset);
     }
 
     /// <summary>The reference slot of the index in a logic object.</summary>
@@ -180,9 +164,7 @@ internal static unsafe partial class Shapes
             var table = (Entry*)NativeMemory.AllocZeroed((nuint)(Mask + 2), (nuint)sizeof(Entry));
             for (var at = 0; at < shapes.Length; at++)
             {
-                if (Enter(table, samples[at]))
-                    shapes[at].Class = Memory.ClassOf(samples[at]);
-                else
+                if (!Enter(table, samples[at]))
                     shapes[at] = Spread.Maker;
             }
             _table = table;

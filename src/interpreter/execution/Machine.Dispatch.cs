@@ -173,16 +173,16 @@ internal sealed unsafe partial class Machine
                     break;
                 case Op.Switch: ip += Math.Min(*(uint*)(raw + ip->A), (uint)ip->D); break;
 
-                case Op.LoadField1: frame->Ip = ip; *(int*)(raw + ip->A) = Field<byte>(ip, refs); break;
-                case Op.LoadField4: frame->Ip = ip; *(int*)(raw + ip->A) = Field<int>(ip, refs); break;
-                case Op.LoadField8: frame->Ip = ip; *(long*)(raw + ip->A) = Field<long>(ip, refs); break;
+                case Op.LoadField1: frame->Ip = ip; *(int*)(raw + ip->A) = Shapes.RawOf(*(object?*)(refs + ip->B), ip->D); break;
+                case Op.LoadField4: frame->Ip = ip; *(int*)(raw + ip->A) = Field<int>(*(object?*)(refs + ip->B), ip->D); break;
+                case Op.LoadField8: frame->Ip = ip; *(long*)(raw + ip->A) = Field<long>(*(object?*)(refs + ip->B), ip->D); break;
                 case Op.LoadFieldRef:
                     frame->Ip = ip;
                     *(object?*)(refs + ip->A) = Shapes.RefOf(*(object?*)(refs + ip->B), ip->D);
                     break;
-                case Op.StoreField1: frame->Ip = ip; Field<byte>(ip, refs) = raw[ip->A]; break;
-                case Op.StoreField4: frame->Ip = ip; Field<int>(ip, refs) = *(int*)(raw + ip->A); break;
-                case Op.StoreField8: frame->Ip = ip; Field<long>(ip, refs) = *(long*)(raw + ip->A); break;
+                case Op.StoreField1: frame->Ip = ip; Shapes.RawOf(*(object?*)(refs + ip->B), ip->D) = raw[ip->A]; break;
+                case Op.StoreField4: frame->Ip = ip; Field<int>(*(object?*)(refs + ip->B), ip->D) = *(int*)(raw + ip->A); break;
+                case Op.StoreField8: frame->Ip = ip; Field<long>(*(object?*)(refs + ip->B), ip->D) = *(long*)(raw + ip->A); break;
                 case Op.StoreFieldRef:
                     frame->Ip = ip;
                     Shapes.RefOf(*(object?*)(refs + ip->B), ip->D) = *(object?*)(refs + ip->A);
@@ -345,10 +345,8 @@ internal sealed unsafe partial class Machine
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Product(Instruction* ip, byte* raw) => *(double*)(raw + ip->B) * *(double*)(raw + ip->C);
 
-    /// <summary>The raw field of the object in slot B at offset C, expected in the form whose class word is K.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ref T Field<T>(Instruction* ip, byte* refs) =>
-        ref Unsafe.As<byte, T>(ref Shapes.RawOf(*(object?*)(refs + ip->B), ip->C, (nint)ip->K));
+    private static ref T Field<T>(object? instance, int offset) => ref Unsafe.As<byte, T>(ref Shapes.RawOf(instance, offset));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref T Indirect<T>(Instruction* ip, byte* raw, byte* refs) =>

@@ -104,10 +104,7 @@ internal sealed partial class Translator
     private void LoadFromObject(int owner, RuntimeField field, Offsets at)
     {
         if (DirectAccess(field.Type, at) is var (load, _, operand))
-        {
-            var (c, d, e) = DirectOperands(load, field, operand);
-            _stack.Produce(field.Type, load, owner, c, d, e);
-        }
+            _stack.Produce(field.Type, load, owner, d: operand);
         else
             LoadThrough(AddressInObject(owner, field, at), default, field.Type);
     }
@@ -115,10 +112,7 @@ internal sealed partial class Translator
     private void StoreInObject(int owner, RuntimeField field, Offsets at, StackValue value)
     {
         if (DirectAccess(field.Type, at) is var (_, store, operand))
-        {
-            var (c, d, e) = DirectOperands(store, field, operand);
-            _code.Emit(store, _stack.Operand(value), owner, c, d, e);
-        }
+            _code.Emit(store, _stack.Operand(value), owner, d: operand);
         else
             StoreThrough(AddressInObject(owner, field, at), default, field.Type, value);
     }
@@ -126,24 +120,11 @@ internal sealed partial class Translator
     private static (Op Load, Op Store, int Operand)? DirectAccess(RuntimeType type, Offsets at) => type.Layout switch
     {
         { Kind: Kind.Reference } => (Op.LoadFieldRef, Op.StoreFieldRef, at.Refs / Layout.SlotSize),
-        _ when at.Raw > ushort.MaxValue => null,
         { Kind: Kind.UInt8 } => (Op.LoadField1, Op.StoreField1, at.Raw),
         { RefSize: 0, RawSize: 4 } => (Op.LoadField4, Op.StoreField4, at.Raw),
         { RefSize: 0, RawSize: 8 } => (Op.LoadField8, Op.StoreField8, at.Raw),
         _ => null,
     };
-
-    /// <summary>
-    /// A reference field is named by its slot in D. A raw one by its offset in C, and in K by the class word of the form of its
-    /// owner's objects, which the loop compares with the object's own before it takes the field straight from its place.
-    /// </summary>
-    private static (int C, int D, int E) DirectOperands(Op access, RuntimeField field, int operand)
-    {
-        if (access is Op.LoadFieldRef or Op.StoreFieldRef)
-            return (0, operand, 0);
-        var expected = field.Owner is LogicType owner ? (long)owner.Shape.Class : 0;
-        return (operand, (int)expected, (int)(expected >> 32));
-    }
 
     private StackValue AddressInObject(int owner, RuntimeField field, Offsets at)
     {
