@@ -101,7 +101,7 @@ internal static class Catalogue
     [
         .. Collections, .. Dictionaries, typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>), typeof(Enumerable),
         typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(ICollection), typeof(IList),
-        typeof(IDictionary), typeof(Array), typeof(Tuple), typeof(Tuple<,>), typeof(Tuple<,,>), typeof(byte), typeof(sbyte),
+        typeof(IDictionary), typeof(CollectionExtensions), typeof(Array), typeof(Tuple), typeof(Tuple<,>), typeof(Tuple<,,>), typeof(byte), typeof(sbyte),
         typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Vector4), typeof(Matrix4x4), typeof(DateTimeOffset),
         typeof(TimeZoneInfo), typeof(Guid), typeof(Version), typeof(Uri), typeof(HashCode), typeof(BitConverter), typeof(Buffer),
         typeof(Encoding), typeof(CultureInfo), typeof(StringComparer), typeof(WeakReference), typeof(Regex), typeof(Match),

@@ -8,7 +8,6 @@ public sealed class NativeCorpusTests
     /// <summary>What the native client still gets wrong, and why. A gap that closes fails the test, to be struck off.</summary>
     private static readonly Dictionary<string, string> KnownGaps = new()
     {
-        ["RoutesByLookup"] = "GetValueOrDefault over a dictionary whose values are a list of the logic's tuples has no instance",
         ["Continuations"] = "a task that a continuation over object made cannot take a lambda over the task of the value type",
     };
 
