@@ -142,9 +142,6 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
         return last;
     }
 
-    /// <summary>Whether the area looks clearly other in the two pictures.</summary>
-    public bool Differ(Picture one, Picture other, Rect area) => Difference(one, other, Shape.ToPixels(area)) > NoticeableChange;
-
     /// <summary>
     /// Clicks until the area looks clearly other than it does now, for a control that leaves no line in the log; as patiently
     /// as <see cref="ClickUntil"/>.

@@ -121,9 +121,8 @@ public sealed class WindowShapeJourneys : IDisposable
     /// <summary>
     /// The notice that greets a guest who has linked nothing shows for a few seconds over whatever the player opens meanwhile:
     /// the shop's close button takes a press while it shows (the notice's place looks other once it has gone, so it was
-    /// there), and no edge of the button looks other than when the notice was about to go, so the notice lay over none of it.
-    /// The button is judged in the last picture with the notice still in its place, long after the shop has popped in and the
-    /// press has faded, where one taken just after the press might catch either on its way on a busy machine.
+    /// there, where its layout puts it), and that place lies clear of the button. Pictures cannot judge the button itself on a
+    /// busy machine: the notice may go while the button still fades back from the press.
     /// </summary>
     private void CloseTheShopWhileTheNoticeShows()
     {
@@ -134,10 +133,9 @@ public sealed class WindowShapeJourneys : IDisposable
         var notice = LaidOut.ButtonsOf("QZSDKLoginPrefabs/QZSDKLoginAlertInfo", _eyes.Shape).Single().Area;
         var resting = _eyes.LastBefore("the notice gone from where it lay as the shop's close was pressed", pressed, notice);
         _eyes.Keep("shop-notice", resting);
+        Assert.False(notice.Overlaps(close.Area), "The notice lay over part of the shop's close button.");
         _eyes.Settled("the notice's place at rest once it has gone", notice);
-        // The button fades back from its pressed look meanwhile.
-        var gone = _eyes.Settled("the shop's close button at rest again", close.Area);
-        Assert.False(_eyes.Differ(resting, gone, close.Area), "The notice lay over part of the shop's close button.");
+        _eyes.Settled("the shop's close button at rest again", close.Area);
         _eyes.ClickUntilChanged("the shop closed by its close button", close.Area.Center, close.Area);
     }
 

@@ -13,7 +13,7 @@ public sealed partial class TcpModule
     private const int LongestInflatedPayload = 8 * Def.SOCKET_BUFFER;
 
     private int _isBeatLogged;
-    private int _isEchoDropped;
+    private int _isDropLogged;
 
     private static Dictionary<string, object?> ParseObject(string text) =>
         Json.Parse(text) as Dictionary<string, object?> ?? throw new FormatException("The payload is not a JSON object.");
@@ -70,14 +70,14 @@ public sealed partial class TcpModule
 
     /// <summary>
     /// The first beat of a connection is logged, and the first echo that a backlog drops; a line for every beat would let a
-    /// flood of them fill the disk.
+    /// flood of them fill the disk. So would a line for every stall: a backlog that the sockets drain in bursts drops and
+    /// sends echoes by turns.
     /// </summary>
     private void EchoHeartbeat(Packet packet)
     {
         if (Interlocked.Exchange(ref _isBeatLogged, 1) == 0)
             Log.Info("Detect pakcket");
-        var isEchoed = Send(packet.Main, packet.Sub, packet.Payload, isSpare: true);
-        if (Interlocked.Exchange(ref _isEchoDropped, isEchoed ? 0 : 1) == 0 && !isEchoed)
+        if (!Send(packet.Main, packet.Sub, packet.Payload, isSpare: true) && Interlocked.Exchange(ref _isDropLogged, 1) == 0)
             Log.Warning("The server reads too little, so heartbeats go unanswered until it catches up.");
     }
 

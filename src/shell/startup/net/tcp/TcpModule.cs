@@ -176,7 +176,7 @@ public sealed partial class TcpModule
             (var previous, _link) = (_link, next);
             m_isConnected = false;
             m_dwSendPacketCount = m_dwRecvPacketCount = 0;
-            _isBeatLogged = _isEchoDropped = 0;
+            _isBeatLogged = _isDropLogged = 0;
             _received.Clear();
             return previous;
         }
