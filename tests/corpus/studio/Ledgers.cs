@@ -53,7 +53,8 @@ public static class Ledgers
             roads[from].Add((to, cost));
         }
         var best = new Dictionary<int, int> { [0] = 0 };
-        var open = new PriorityQueue<int, int>([(0, 0)]);
+        var open = new PriorityQueue<int, int>();
+        open.Enqueue(0, 0);
         while (open.TryDequeue(out var town, out var cost))
         {
             if (cost > best[town])
