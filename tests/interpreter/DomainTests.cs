@@ -36,6 +36,21 @@ public class DomainTests
         Assert.Contains(construct, refusal.Message);
     }
 
+    [Fact]
+    public void ADelegateOfATypeThatTheHostLacksIsRefusedByItsName()
+    {
+        var image = File.ReadAllBytes(Domains.PathOf(Image));
+        var name = "TimerCallback"u8;
+        var at = image.AsSpan().IndexOf(name);
+        Assert.True(at >= 0 && image.AsSpan(at + 1).IndexOf(name) < 0);
+        image[at + name.Length - 1] = (byte)'q';
+
+        var refusal = Assert.ThrowsAny<NotSupportedException>(() => Domains.Load(image).Call("Fixture.Refused", "Timed"));
+
+        Assert.Contains("Refused.Timed", refusal.Message);
+        Assert.Contains("the delegate type System.Threading.TimerCallbacq", refusal.Message);
+    }
+
     /// <summary>No row names Comparison&lt;long&gt;, so one is made for it, as a runtime with a JIT can.</summary>
     [Fact]
     public void ADelegateOfASignatureThatNoRowNamesIsMadeForIt() => _domain.Call(Seams, "SortLongs");

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -54,6 +55,9 @@ internal static class Catalogue
         typeof(FormattableString), typeof(FormattableStringFactory),
         typeof(BitArray), typeof(Int128), typeof(UInt128), typeof(ITuple),
         typeof(NotifyCollectionChangedEventArgs), typeof(NotifyCollectionChangedEventHandler),
+        typeof(BitVector32), typeof(BitVector32.Section), typeof(OrderedDictionary), typeof(ListDictionary),
+        typeof(HybridDictionary), typeof(NameValueCollection), typeof(StringCollection), typeof(StringDictionary),
+        typeof(INotifyPropertyChanged), typeof(PropertyChangedEventHandler), typeof(PropertyChangedEventArgs),
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
     ];
 
@@ -91,7 +95,7 @@ internal static class Catalogue
     [
         typeof(Dictionary<,>), typeof(KeyValuePair<,>), typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>),
         typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>),
-        typeof(ConcurrentDictionary<,>),
+        typeof(ConcurrentDictionary<,>), typeof(ReadOnlyDictionary<,>),
     ]);
 
     /// <summary>
@@ -101,7 +105,7 @@ internal static class Catalogue
     [
         .. Collections, .. Dictionaries, typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>), typeof(Enumerable),
         typeof(LinkedList<>), typeof(LinkedList<>.Enumerator), typeof(LinkedListNode<>), typeof(ICollection), typeof(IList),
-        typeof(IDictionary), typeof(CollectionExtensions), typeof(Array), typeof(Tuple), typeof(Tuple<,>), typeof(Tuple<,,>), typeof(byte), typeof(sbyte),
+        typeof(IDictionary), typeof(Array), typeof(Tuple), typeof(Tuple<,>), typeof(Tuple<,,>), typeof(byte), typeof(sbyte),
         typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Vector4), typeof(Matrix4x4), typeof(DateTimeOffset),
         typeof(TimeZoneInfo), typeof(Guid), typeof(Version), typeof(Uri), typeof(HashCode), typeof(BitConverter), typeof(Buffer),
         typeof(Encoding), typeof(CultureInfo), typeof(StringComparer), typeof(WeakReference), typeof(Regex), typeof(Match),
@@ -110,7 +114,8 @@ internal static class Catalogue
         typeof(BinaryWriter), typeof(StreamReader), typeof(StreamWriter), typeof(StringReader), typeof(Environment), typeof(GC),
         typeof(Monitor), typeof(Interlocked), typeof(Timer), typeof(System.Timers.Timer), typeof(Type), typeof(MemberInfo),
         typeof(Enum), typeof(Activator), typeof(RuntimeHelpers), typeof(Delegate), typeof(WebUtility), typeof(WebClient),
-        typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs),
+        typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs), typeof(CollectionExtensions),
+        typeof(StringBuilder),
     ];
 
     /// <summary>

@@ -89,6 +89,8 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
             $"{instance.Type} cannot be handed to the host as {HostNames.Of(type)}: "
             + "register a cross-binding adaptor that serves it."),
         Array array when type.IsSZArray => CopyInto(array, Array.CreateInstanceFromArrayType(type, array.Length)),
+        // A lambda made for a member over the logic's exact types, handed on to its form over erased ones.
+        Delegate when ToLogic(value) is LogicDelegate callback => callback.Type.Types.Domain.Delegates.Convert(callback, type),
         _ => Views.Create(value, type) ?? value,
     };
 

@@ -53,16 +53,18 @@ internal static class HostReflection
     /// <summary>The member of a generic type or interface as a receiver of it, maybe over erased arguments, has it.</summary>
     public static MethodBase AsImplemented(MethodBase method, Type receiver) =>
         method.DeclaringType is { IsInterface: false } owner && Among(receiver, owner) is { } implementing
-            ? WithArgumentsOf(method, implementing.GetMemberWithSameMetadataDefinitionAs(method))
+            ? SameAs(method, implementing)
         : ErasedForm(method.DeclaringType!, receiver, static _ => true) is { } erased
-            ? WithArgumentsOf(method, erased.GetMemberWithSameMetadataDefinitionAs(method))
+            ? SameAs(method, erased)
             : method;
 
-    /// <summary>The same member of another type is found as its definition, without the method's own type arguments.</summary>
-    private static MethodBase WithArgumentsOf(MethodBase method, MemberInfo found) =>
-        method is MethodInfo { IsGenericMethod: true } generic && found is MethodInfo { IsGenericMethodDefinition: true } open
-            ? open.MakeGenericMethod(generic.GetGenericArguments())
-            : (MethodBase)found;
+    /// <summary>The metadata names a generic method only by its definition, which is given the method's own arguments.</summary>
+    private static MethodBase SameAs(MethodBase method, Type owner) => owner.GetMemberWithSameMetadataDefinitionAs(method) switch
+    {
+        MethodInfo { IsGenericMethodDefinition: true } definition when method.IsGenericMethod =>
+            TryMakeGeneric(definition, method.GetGenericArguments()) ?? definition,
+        var same => (MethodBase)same,
+    };
 
     /// <summary>
     /// The receiver's type or the base of it that is made from the same generic as the owner: a task that a continuation over

@@ -35,6 +35,9 @@ internal sealed partial class Translator
             throw new InvalidProgramException($"{constructor} is no constructor.");
         if (constructor.Owner.IsDelegate)
             NewDelegate(constructor.Owner);
+        else if (constructor.Owner is HostType { Exists: false } missing && constructor.Parameters.Length == 2
+            && _stack.Peek() is { Source: Source.Method })
+            throw new Refusal($"the delegate type {missing} (this build of the host lacks it)");
         else if (constructor.Owner is ArrayType array)
             NewArray(array);
         else if (constructor is HostMethod host)
