@@ -6,10 +6,7 @@ namespace Hotshell.Journeys.Native;
 public sealed class NativeCorpusTests
 {
     /// <summary>What the native client still gets wrong, and why. A gap that closes fails the test, to be struck off.</summary>
-    private static readonly Dictionary<string, string> KnownGaps = new()
-    {
-        ["Continuations"] = "a task that a continuation over object made cannot take a lambda over the task of the value type",
-    };
+    private static readonly Dictionary<string, string> KnownGaps = [];
 
     [Theory]
     [InlineData("Hotshell.Corpus.Debug")]
