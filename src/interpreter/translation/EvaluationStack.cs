@@ -101,7 +101,16 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
     /// By depth, the variable that each value is still in, where only a store to that variable can change it, so that the value
     /// may stay there across a branch.
     /// </summary>
-    public Variable?[] Kept() => [.. _values.Select(value => IsIn(value, value.Variable) ? value.Variable : null)];
+    public Variable?[] Kept()
+    {
+        Variable?[]? kept = null;
+        for (var i = 0; i < _values.Count; i++)
+        {
+            if (IsIn(_values[i], _values[i].Variable))
+                (kept ??= new Variable?[_values.Count])[i] = _values[i].Variable;
+        }
+        return kept ?? [];
+    }
 
     /// <summary>Whether each value that <paramref name="kept"/> names is still in that variable.</summary>
     public bool StillIn(Variable?[] kept) =>
