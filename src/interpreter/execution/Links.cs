@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Hotshell.Interpreter;
 
@@ -22,19 +20,11 @@ internal sealed class Links
     /// <summary>Held while an instruction that other threads may be running is read or replaced.</summary>
     public Lock Patching { get; } = new();
 
-    /// <summary>
-    /// An index that some published instruction holds, and so one that is filled. Only <see cref="Link"/> hands out indexes, each
-    /// below the length of every table published since, so the read skips the bounds check that every bound host call would pay.
-    /// </summary>
+    /// <summary>An index that some published instruction holds, and so one that is filled.</summary>
     public object this[int index]
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            var items = Volatile.Read(ref _items);
-            Debug.Assert((uint)index < (uint)items.Length);
-            return Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(items), (nint)(uint)index);
-        }
+        get => Volatile.Read(ref _items)[index];
     }
 
     /// <summary>The index, never 0, by which instructions refer to an object.</summary>
