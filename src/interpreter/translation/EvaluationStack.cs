@@ -82,14 +82,51 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
     }
 
     /// <summary>Starts afresh with values that are at home, as they are wherever branches meet.</summary>
-    public void Reset(params RuntimeType[] types)
+    public void Reset(params RuntimeType[] types) => Reset(types, []);
+
+    /// <summary>Starts afresh where branches meet: with values at home, but for those still in <paramref name="kept"/>.</summary>
+    public void Reset(RuntimeType[] types, Variable?[] kept)
     {
         _values.Clear();
-        foreach (var type in types)
-            PushSlot(type);
+        for (var i = 0; i < types.Length; i++)
+        {
+            if (i < kept.Length && kept[i] is { } variable)
+                Push(new StackValue(types[i], Source.Frame) { At = Offsets.Slot(variable.Offset), Variable = variable });
+            else
+                PushSlot(types[i]);
+        }
     }
 
+    /// <summary>
+    /// By depth, the variable that each value is still in, where only a store to that variable can change it, so that the value
+    /// may stay there across a branch.
+    /// </summary>
+    public Variable?[] Kept()
+    {
+        Variable?[]? kept = null;
+        for (var i = 0; i < _values.Count; i++)
+        {
+            if (IsIn(_values[i], _values[i].Variable))
+                (kept ??= new Variable?[_values.Count])[i] = _values[i].Variable;
+        }
+        return kept ?? [];
+    }
+
+    /// <summary>Whether each value that <paramref name="kept"/> names is still in that variable.</summary>
+    public bool StillIn(Variable?[] kept) =>
+        kept.Index().All(entry => entry.Item is null || IsIn(_values[entry.Index], entry.Item));
+
     public void SpillAll() => Spill(value => true);
+
+    /// <summary>Copies every value to its slot, but for those that <paramref name="kept"/> leaves in their variables.</summary>
+    public void SpillAllBut(Variable?[] kept)
+    {
+        for (var i = 0; i < _values.Count; i++)
+        {
+            if (i >= kept.Length || kept[i] is null)
+                SpillAt(i);
+        }
+    }
 
     /// <summary>Copies the loads of a variable that is about to change.</summary>
     public void Spill(Variable? variable) => Spill(value => value.Source == Source.Frame && value.Variable == variable);
@@ -165,14 +202,24 @@ internal sealed class EvaluationStack(CodeBuilder code, Machine machine, int sta
             code.Emit(Op.MoveRef, to.Refs, from.Refs);
     }
 
+    private static bool IsIn(StackValue value, Variable? variable) =>
+        variable is { IsExposed: false } && value is { Source: Source.Frame, IsAtHome: false }
+        && value.Variable == variable && value.At == Offsets.Slot(variable.Offset);
+
     private void Spill(Predicate<StackValue> match)
     {
         for (var i = 0; i < _values.Count; i++)
         {
-            if (_values[i] is not { IsAtHome: false } value || !match(value))
-                continue;
-            Store(value, value.Home);
-            _values[i] = StackValue.InSlot(value.Type, value.Home);
+            if (match(_values[i]))
+                SpillAt(i);
         }
+    }
+
+    private void SpillAt(int index)
+    {
+        if (_values[index] is not { IsAtHome: false } value)
+            return;
+        Store(value, value.Home);
+        _values[index] = StackValue.InSlot(value.Type, value.Home);
     }
 }

@@ -13,6 +13,13 @@ internal sealed partial class Translator
     /// <summary>What is on the stack at each label that has been branched to.</summary>
     private readonly Dictionary<int, RuntimeType[]> _arrivals = [];
 
+    /// <summary>
+    /// For each label, the variables that values on the stack are still in when control arrives, by depth: a value that every
+    /// branch leaves in the same variable need not be copied to its slot, as the arms of a conditional expression leave the
+    /// operands loaded before it.
+    /// </summary>
+    private readonly Dictionary<int, Variable?[]> _kept = [];
+
     private bool _fallsThrough = true;
 
     private void FindLabels()
@@ -28,21 +35,28 @@ internal sealed partial class Translator
         if (_fallsThrough)
             Arrive(offset);
         _arrivals.TryAdd(offset, []);
-        _stack.Reset(_arrivals[offset]);
+        _stack.Reset(_arrivals[offset], _kept.GetValueOrDefault(offset, []));
         _code.MarkLabel(offset);
         _fallsThrough = true;
     }
 
     private void Arrive(int target)
     {
-        _stack.SpillAll();
         var arriving = _stack.Types;
         if (!_arrivals.TryGetValue(target, out var known))
+        {
+            _kept[target] = _rejoined.Contains(target) ? [] : _stack.Kept();
+            _stack.SpillAllBut(_kept[target]);
             _arrivals[target] = arriving;
-        else if (known.Length == arriving.Length)
-            _arrivals[target] = [.. known.Zip(arriving, Merge)];
-        else
+            return;
+        }
+        if (known.Length != arriving.Length)
             throw new InvalidProgramException("Its branches meet with stacks of different depths.");
+        var kept = _kept.GetValueOrDefault(target, []);
+        if (!_stack.StillIn(kept))
+            throw new Rejoin(target);
+        _stack.SpillAllBut(kept);
+        _arrivals[target] = [.. known.Zip(arriving, Merge)];
     }
 
     private RuntimeType Merge(RuntimeType one, RuntimeType other) => one.Layout.StackKind switch
@@ -184,6 +198,15 @@ internal sealed partial class Translator
             _ => Op.IfEqualR8,
         };
         return (first + (ushort)rank, swapped);
+    }
+
+    /// <summary>
+    /// A branch that arrives at a label with a value elsewhere than where an earlier branch left it, which has already been
+    /// emitted: the method is translated again with every value copied to its slot at that label.
+    /// </summary>
+    private sealed class Rejoin(int label) : Exception
+    {
+        public int Label => label;
     }
 
     private readonly record struct Test(Op Op, int A = 0, int B = 0, int Constant = 0);

@@ -20,10 +20,12 @@ internal sealed partial class Translator
     private readonly Variable[] _locals;
     private readonly int _clauseSlots;
     private readonly EvaluationStack _stack;
+    private readonly HashSet<int> _rejoined;
     private int _position;
 
-    private Translator(RuntimeMethod method, MethodBodyBlock? body)
+    private Translator(RuntimeMethod method, MethodBodyBlock? body, HashSet<int> rejoined)
     {
+        _rejoined = rejoined;
         (_method, _module, _types, _machine) = (method, method.Module, method.Module.Types, method.Domain.Machine);
         _il = body is null ? [] : IlReader.Read(body.GetILReader());
         _regions = [.. body?.ExceptionRegions ?? []];
@@ -41,9 +43,7 @@ internal sealed partial class Translator
     {
         try
         {
-            return method is LogicMethod { Body: { } body }
-                ? new Translator(method, body).TranslateBody(body.Size)
-                : new Translator(method, null).TranslateThunk();
+            return method is LogicMethod { Body: { } body } ? TranslateBody(method, body) : new Translator(method, null, []).TranslateThunk();
         }
         catch (Refusal refusal)
         {
@@ -52,6 +52,23 @@ internal sealed partial class Translator
         catch (InvalidProgramException error)
         {
             throw new InvalidProgramException($"{method} is not valid: {error.Message}");
+        }
+    }
+
+    /// <summary>Each label at which branches disagree on where a value is costs one more pass, and is not kept in the next.</summary>
+    private static MethodCode TranslateBody(RuntimeMethod method, MethodBodyBlock body)
+    {
+        var rejoined = new HashSet<int>();
+        while (true)
+        {
+            try
+            {
+                return new Translator(method, body, rejoined).TranslateBody(body.Size);
+            }
+            catch (Rejoin rejoin)
+            {
+                rejoined.Add(rejoin.Label);
+            }
         }
     }
 

@@ -139,6 +139,27 @@ public static class Arithmetic
         static int Bump(ref int value) => ++value;
     }
 
+    /// <summary>
+    /// Values loaded before a conditional expression, which its arms leave alone, write, or write on only one path, in a loop
+    /// whose passes see the variables change.
+    /// </summary>
+    public static string OperandsAcrossBranches()
+    {
+        var text = "";
+        var (x, y) = (Ints[3], Ints[5]);
+        for (var n = 0; n < 4; n++)
+        {
+            var kept = x * y + (n % 2 == 0 ? y - n : x);
+            var written = x + (n switch { 0 => x = n + 2, 1 => 3, 2 => y++, _ => x }) * x;
+            var both = y - (n > 1 ? (y = n) : (y = -n)) + y;
+            text += Show(n, kept, written, both, Shifted(n, x), x, y);
+            x += n;
+        }
+        return text;
+
+        static int Shifted(int a, int b) => a * b + (a > 1 ? a = b - a : b) - a;
+    }
+
     /// <summary>Small methods that only compute, which may run in their caller: arguments in any order, reused, or computed.</summary>
     public static string SmallComputations()
     {
