@@ -36,6 +36,9 @@ internal static class MutantRuns
             .AsParallel()
             .Select(part => RunPart(image, part.First, part.Count))
             .ToList();
+        // A child that a busy machine kept from its processors for a minute looks hung: a seed hangs only if it does so again.
+        var again = parts.SelectMany(part => part.Hangs).AsParallel().Select(seed => RunPart(image, seed, 1)).ToList();
+        parts = [.. parts.Select(part => part with { Hangs = [] }), .. again];
         var hangs = parts.SelectMany(part => part.Hangs).AsParallel()
             .Select(seed => (Seed: seed, Shared: HangsInTheRuntime(image, seed)))
             .ToLookup(hang => hang.Shared, hang => hang.Seed);

@@ -89,6 +89,15 @@ internal static class HostReflection
     public static FieldInfo? FindField(Type owner, string name) =>
         owner.GetField(name, Declared) is { IsPrivate: false } found ? found : null;
 
+    /// <summary>Whether the type, its bases or its interfaces have a method or constructor of that name, whatever its signature.</summary>
+    public static bool HasMemberNamed(Type owner, string name)
+    {
+        const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static
+            | BindingFlags.FlattenHierarchy;
+        return owner.GetMember(name, MemberTypes.Method | MemberTypes.Constructor, Any).Length > 0
+            || Array.Exists(owner.GetInterfaces(), contract => contract.GetMember(name, MemberTypes.Method, Any).Length > 0);
+    }
+
     /// <summary>The methods or constructors of that name, with the type arguments put in.</summary>
     public static IEnumerable<MethodBase> FindMethods(Type owner, string name, int parameterCount, Type[] typeArguments) => owner
         .GetMember(name, MemberTypes.Method | MemberTypes.Constructor, Declared)

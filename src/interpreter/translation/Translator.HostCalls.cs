@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hotshell.Interpreter;
 
 internal sealed partial class Translator
@@ -7,8 +9,20 @@ internal sealed partial class Translator
     {
         if (callee.Result is ByRefType)
             throw new Refusal($"the host's reference return {callee}");
-        CallHost(callee, instead is null ? callee.Link ?? callee.Missing : HostLink.Direct(callee, instead));
+        CallHost(callee, instead is null ? callee.Link ?? MissingOrAbsent(callee) : HostLink.Direct(callee, instead));
     }
+
+    /// <summary>
+    /// A member that a build leaves out fails only if it is called, so that the rest of the method still runs. One that the
+    /// host's type has under no signature at all, as a damaged name gives, fails the whole method, as the runtime's compiler
+    /// fails it: its other paths would run without it, a lock taken and its release missing. Only a runtime that keeps all of
+    /// its metadata can tell the two apart.
+    /// </summary>
+    private static HostLink MissingOrAbsent(HostMethod callee) =>
+        RuntimeFeature.IsDynamicCodeSupported && !callee.IsFieldAccessor && callee.Owner is HostType { Exists: true } owner
+            && !HostReflection.HasMemberNamed(owner.HostView, callee.Name)
+            ? throw new MissingMethodException($"The host's type {owner} has no member {callee.Name}.")
+            : callee.Missing;
 
     private void CallHost(RuntimeMethod callee, HostLink link)
     {
