@@ -47,9 +47,11 @@ internal static class Catalogue
         typeof(JsonElement.ArrayEnumerator),
         typeof(JsonElement.ObjectEnumerator), typeof(JsonProperty), typeof(JsonNode), typeof(JsonObject), typeof(JsonArray),
         typeof(JsonValue), typeof(Utf8JsonWriter), typeof(JsonException), typeof(JsonSerializerOptions),
-        typeof(Task), typeof(Thread), typeof(Parallel), typeof(ParallelLoopState), typeof(ThreadPool), typeof(Interlocked),
+        typeof(Task), typeof(TaskFactory), typeof(Thread), typeof(Parallel), typeof(ParallelLoopState), typeof(ThreadPool),
+        typeof(Interlocked),
         typeof(Monitor), typeof(Volatile), typeof(CancellationToken), typeof(CancellationTokenSource),
-        typeof(ManualResetEventSlim),
+        typeof(ManualResetEventSlim), typeof(ReaderWriterLockSlim), typeof(ManualResetEvent), typeof(AutoResetEvent),
+        typeof(SpinWait), typeof(SpinLock), typeof(ParallelOptions), typeof(ParallelLoopResult), typeof(TaskExtensions),
         typeof(SemaphoreSlim), typeof(CountdownEvent), typeof(Barrier), typeof(ThreadLocal<int>), typeof(AggregateException),
         typeof(OperationCanceledException), typeof(TaskCanceledException), typeof(ThreadInterruptedException),
         typeof(FormattableString), typeof(FormattableStringFactory),
@@ -88,6 +90,7 @@ internal static class Catalogue
         typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(LinkedList<>), typeof(LinkedListNode<>),
         typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
+        typeof(BlockingCollection<>),
         typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>),
     ]);
 
@@ -172,12 +175,24 @@ internal static class Catalogue
     }
 
     /// <summary>
+    /// Types whose generic methods give or take a generic class over their type argument, such as <c>Task.WhenAll</c> over
+    /// <c>Task&lt;T&gt;[]</c>: no form over object serves a value type there, since a <c>Task&lt;int&gt;</c> is no
+    /// <c>Task&lt;object&gt;</c>, so they are bound over every element. Their forms that take scheduling options, and the
+    /// factory's forms of the older asynchronous pattern, are not: they would add a megabyte to the build, and what they give
+    /// over object still serves the logic, short of being stored in an array or handed on under its exact type.
+    /// </summary>
+    private static readonly Type[] OverEveryElement = [typeof(Array), typeof(Task), typeof(Task<>), typeof(TaskFactory)];
+
+    private static readonly Type[] SchedulingOptions =
+        [typeof(CancellationToken), typeof(TaskScheduler), typeof(TaskContinuationOptions), typeof(TaskCreationOptions)];
+
+    /// <summary>
     /// What is generic is bound for the two arguments that can stand for any other: object and the logic's classes.
     /// </summary>
     private static void AddWithGenericForms(BindingSet bindings, Type type)
     {
         bindings.AddWhole(type);
-        Type[] arguments = type == typeof(Array) ? Elements : [typeof(object), typeof(LogicInstance)];
+        Type[] arguments = [typeof(object), typeof(LogicInstance)];
         foreach (var argument in arguments)
         {
             if (type.IsGenericTypeDefinition && Generics.TryClose(type, _ => argument) is { } closed)
@@ -185,12 +200,18 @@ internal static class Catalogue
         }
         foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
         {
-            var forms = Close(method, arguments);
+            var forms = Close(method, IsOverEveryElement(method) ? Elements : arguments);
             // One that takes value types alone, as Nullable.Compare does, has no form over object, and is bound over each.
             foreach (var form in forms.Count > 0 ? forms : Close(method, Elements))
                 bindings.AddMember(form);
         }
     }
+
+    private static bool IsOverEveryElement(MethodInfo method) =>
+        method.DeclaringType is { } owner
+        && OverEveryElement.Contains(owner.IsGenericType ? owner.GetGenericTypeDefinition() : owner)
+        && !method.Name.StartsWith("FromAsync", StringComparison.Ordinal)
+        && !method.GetParameters().Any(parameter => SchedulingOptions.Contains(parameter.ParameterType));
 
     private static List<MethodInfo> Close(MethodInfo method, Type[] arguments) =>
         [.. arguments.Select(argument => Generics.TryClose(method, _ => argument)).OfType<MethodInfo>()];
