@@ -122,6 +122,8 @@ public sealed class LogicDomain
 
     internal bool IsImplementedByLogic(string hostInterface) => _module?.HostInterfaces.Contains(hostInterface) == true;
 
+    internal bool IsDerivedByLogic(string hostClass) => _module?.HostBases.Contains(hostClass) == true;
+
     private LogicModule Open(Stream stream, Symbols? symbols)
     {
         try

@@ -46,6 +46,7 @@ public abstract partial class LogicInstance : IEquatable<LogicInstance>, ICompar
         return Type.IsEnum ? Type.Enum.Format(this, null)
             : Type.IsTuple ? $"({string.Join(", ", TupleItems())})"
             : HostObject is Exception error ? LogicException.Describe(this, error)
+            : HostObject is var made && made != this && HostReflection.HasOwnText(made.GetType()) ? made.ToString() ?? ""
             : Type.ReflectionType.ToString();
     }
 

@@ -21,15 +21,18 @@ public abstract partial class LogicInstance
     public LogicType Type { get; }
 
     /// <summary>
-    /// The object that stands for this one in the host: its adaptor object if its class has an adaptor, or else itself.
+    /// The object that stands for this one in the host: its adaptor object if its class has an adaptor, the object that its
+    /// base constructor made if its class derives from one of the host's, or else itself.
     /// </summary>
     public object HostObject
     {
         get
         {
             lock (Loading)
-                return (Type.HostBase.IsException ? As(typeof(Exception)) : Type.Adaptor is { } own ? As(own.AdaptorType) : null)
-                    ?? this;
+                return (Type.HostBase.IsException ? As(typeof(Exception))
+                    : Type.Adaptor is { } own ? As(own.AdaptorType)
+                    : Type.HostBase != Type.Types.Object ? As(Type.HostBase.HostView)
+                    : null) ?? this;
         }
     }
 

@@ -48,13 +48,26 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
 
     /// <summary>Whether the host may hold, under this type, an object that stands for one of the logic.</summary>
     public static bool MayStandForLogic(RuntimeType type) => type is HostType host
-        && (host.IsInterface || host.IsDelegate || host.IsException || (host != host.Types.Object && IsAdapted(host)));
+        && (host.IsInterface || host.IsDelegate || host.IsException
+            || (host != host.Types.Object && (IsAdapted(host) || HostBases.IsDerived(host))));
 
     /// <summary>Whether a logic object that implements the interface can be handed to the host under it.</summary>
     public static bool CanPresentAs(HostType contract) =>
         IsAdapted(contract) || contract.HostView.IsAssignableFrom(typeof(LogicInstance)) || Views.Serves(contract.HostView);
 
     public static void Remember(object hostObject, object origin) => Origins.AddOrUpdate(hostObject, origin);
+
+    /// <summary>
+    /// Remembers the host object that a logic object's base constructor made. Until the first, no other host object is looked
+    /// for among the origins.
+    /// </summary>
+    public static void RememberBase(object hostObject, LogicInstance origin)
+    {
+        Remember(hostObject, origin);
+        _basesMade = true;
+    }
+
+    private static volatile bool _basesMade;
 
     /// <summary>The logic object for which a host object stands, or else the object itself.</summary>
     [return: NotNullIfNotNull(nameof(value))]
@@ -63,6 +76,7 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         null or LogicInstance or string => value,
         IAdaptorObject adaptor => adaptor.ILInstance ?? value,
         Delegate or Exception when Origins.TryGetValue(value, out var origin) => origin,
+        _ when _basesMade && Origins.TryGetValue(value, out var origin) => origin,
         _ => value,
     };
 

@@ -99,6 +99,23 @@ internal static class HostReflection
     }
 
     /// <summary>The methods or constructors of that name, with the type arguments put in.</summary>
+    /// <summary>Whether the class gives its objects a text other than its name.</summary>
+    public static bool HasOwnText(Type type) =>
+        Try(() => type.GetMethod(nameof(ToString), Type.EmptyTypes)?.DeclaringType) is { } owner && owner != typeof(object);
+
+    /// <summary>The names of a class and of those above it, generic ones by their definitions.</summary>
+    public static IEnumerable<string> Lineage(Type type)
+    {
+        for (var level = type; level is not null && level != typeof(object); level = level.BaseType)
+            yield return (level.IsGenericType ? level.GetGenericTypeDefinition() : level).FullName!;
+    }
+
+    /// <summary>The names of the members that a subclass can override, other than those of object.</summary>
+    public static HashSet<string> OverridableNames(Type type) => [.. type
+        .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+        .Where(method => method is { IsVirtual: true, IsFinal: false } && method.GetBaseDefinition().DeclaringType != typeof(object))
+        .Select(method => method.Name)];
+
     public static IEnumerable<MethodBase> FindMethods(Type owner, string name, int parameterCount, Type[] typeArguments) => owner
         .GetMember(name, MemberTypes.Method | MemberTypes.Constructor, Declared)
         .Cast<MethodBase>()

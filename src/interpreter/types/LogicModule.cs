@@ -32,6 +32,28 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
         .Distinct()
         .Select(NameOf)];
 
+    /// <summary>
+    /// The names of the host's classes, generic ones by their definitions, that some class here derives from, and of the
+    /// classes above those.
+    /// </summary>
+    public HashSet<string> HostBases => field ??= [.. Definitions
+        .Select(definition => definition.Row.BaseType)
+        .Select(parent => parent.Kind == HandleKind.TypeSpecification ? GenericDefinition((TypeSpecificationHandle)parent) : parent)
+        .Where(parent => parent.Kind == HandleKind.TypeReference)
+        .Distinct()
+        .Select(parent => image.Describe((TypeReferenceHandle)parent))
+        .SelectMany(named => HostReflection.FindType(named.Name, named.Assembly) is { } found ? HostReflection.Lineage(found) : [named.Name])];
+
+    /// <summary>The type that an instance of a generic type names, read without resolving its arguments.</summary>
+    private EntityHandle GenericDefinition(TypeSpecificationHandle handle)
+    {
+        var reader = Metadata.GetBlobReader(Metadata.GetTypeSpecification(handle).Signature);
+        return reader.ReadSignatureTypeCode() == SignatureTypeCode.GenericTypeInstance
+            && reader.ReadByte() == (byte)SignatureTypeKind.Class
+            ? reader.ReadTypeHandle()
+            : default;
+    }
+
     /// <summary>Reads the names of all the types, for <see cref="Find"/>.</summary>
     public void IndexNames()
     {
