@@ -18,28 +18,45 @@ internal static class BaseAdaptors
     };
 
     /// <summary>
-    /// The instances that a build compiles in, since one without a compiler at run time cannot make any other. Logic classes
-    /// stand as <see cref="LogicInstance"/>, or as object where the host's generic is erased.
+    /// The instances that a build compiles in, since one without a compiler at run time cannot make any other: over the types
+    /// for which the library's collections are bound, logic classes standing as <see cref="LogicInstance"/>, or as object where
+    /// the host's generic is erased.
     /// </summary>
-    private static readonly Dictionary<Type, Func<LogicInstance, object>> Compiled = new()
+    private static readonly Dictionary<Type, Func<LogicInstance, object>> Compiled = [];
+
+    static BaseAdaptors()
     {
-        [typeof(Comparer<object>)] = static instance => new LogicComparer<object>(instance),
-        [typeof(Comparer<LogicInstance>)] = static instance => new LogicComparer<LogicInstance>(instance),
-        [typeof(Comparer<string>)] = static instance => new LogicComparer<string>(instance),
-        [typeof(Comparer<int>)] = static instance => new LogicComparer<int>(instance),
-        [typeof(EqualityComparer<object>)] = static instance => new LogicEqualityComparer<object>(instance),
-        [typeof(EqualityComparer<LogicInstance>)] = static instance => new LogicEqualityComparer<LogicInstance>(instance),
-        [typeof(EqualityComparer<string>)] = static instance => new LogicEqualityComparer<string>(instance),
-        [typeof(EqualityComparer<int>)] = static instance => new LogicEqualityComparer<int>(instance),
-        [typeof(Collection<object>)] = static instance => new LogicCollection<object>(instance),
-        [typeof(Collection<LogicInstance>)] = static instance => new LogicCollection<LogicInstance>(instance),
-        [typeof(Collection<string>)] = static instance => new LogicCollection<string>(instance),
-        [typeof(Collection<int>)] = static instance => new LogicCollection<int>(instance),
-        [typeof(KeyedCollection<object, object>)] = static instance => new LogicKeyedCollection<object, object>(instance),
-        [typeof(KeyedCollection<string, LogicInstance>)] =
-            static instance => new LogicKeyedCollection<string, LogicInstance>(instance),
-        [typeof(KeyedCollection<int, LogicInstance>)] = static instance => new LogicKeyedCollection<int, LogicInstance>(instance),
-    };
+        Compile<int>();
+        Compile<long>();
+        Compile<float>();
+        Compile<double>();
+        Compile<decimal>();
+        Compile<bool>();
+        Compile<char>();
+        Compile<byte>();
+        Compile<string>();
+        Compile<object>();
+        Compile<LogicInstance>();
+        CompileKeyed<int>();
+        CompileKeyed<long>();
+        CompileKeyed<string>();
+        CompileKeyed<object>();
+    }
+
+    private static void Compile<T>()
+    {
+        Compiled[typeof(Comparer<T>)] = static instance => new LogicComparer<T>(instance);
+        Compiled[typeof(EqualityComparer<T>)] = static instance => new LogicEqualityComparer<T>(instance);
+        Compiled[typeof(Collection<T>)] = static instance => new LogicCollection<T>(instance);
+    }
+
+    /// <summary>Keyed collections of the logic's objects, by the keys that logic gives them.</summary>
+    private static void CompileKeyed<TKey>() where TKey : notnull
+    {
+        Compiled[typeof(KeyedCollection<TKey, object>)] = static instance => new LogicKeyedCollection<TKey, object>(instance);
+        Compiled[typeof(KeyedCollection<TKey, LogicInstance>)] =
+            static instance => new LogicKeyedCollection<TKey, LogicInstance>(instance);
+    }
 
     /// <summary>Whether the class is one that the interpreter has an adaptor for.</summary>
     public static bool Serves(Type hostClass) => hostClass.IsGenericType && ByBase.ContainsKey(hostClass.GetGenericTypeDefinition());

@@ -99,7 +99,7 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         LogicDelegate callback => callback.Type.Types.Domain.Delegates.Convert(callback, type),
         LogicInstance { Type.IsEnum: true } member => member.Type.Enum.Integer(member),
         LogicInstance { Type.IsTuple: true } tuple when type.IsValueType => HostReflection.MakeTuple(type, tuple.FieldValues),
-        LogicInstance instance => instance.As(type) ?? Views.Create(instance, type) ?? throw new InvalidCastException(
+        LogicInstance instance => instance.As(type) ?? OfBase(instance, type) ?? Views.Create(instance, type) ?? throw new InvalidCastException(
             $"{instance.Type} cannot be handed to the host as {HostNames.Of(type)}: "
             + "register a cross-binding adaptor that serves it."),
         Array array when type.IsSZArray => CopyInto(array, Array.CreateInstanceFromArrayType(type, array.Length)),
@@ -107,6 +107,15 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         Delegate when ToLogic(value) is LogicDelegate callback => callback.Type.Types.Domain.Delegates.Convert(callback, type),
         _ => Views.Create(value, type) ?? value,
     };
+
+    /// <summary>
+    /// What the object that a logic object's base constructor made becomes, where the host takes it under a type of its own
+    /// that the object is not, such as a sequence over erased items.
+    /// </summary>
+    private static object? OfBase(LogicInstance instance, Type type) =>
+        instance.Type.HostBase != instance.Type.Types.Object && instance.HostObject is var made and not LogicInstance
+            ? ToHost(made, type)
+            : null;
 
     /// <summary>Passes on what the host did to an array of which it was given a converted copy.</summary>
     public static void CopyBack(Array? copy, Array? original)

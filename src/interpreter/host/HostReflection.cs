@@ -99,10 +99,6 @@ internal static class HostReflection
     }
 
     /// <summary>The methods or constructors of that name, with the type arguments put in.</summary>
-    /// <summary>Whether the class gives its objects a text other than its name.</summary>
-    public static bool HasOwnText(Type type) =>
-        Try(() => type.GetMethod(nameof(ToString), Type.EmptyTypes)?.DeclaringType) is { } owner && owner != typeof(object);
-
     /// <summary>The names of a class and of those above it, generic ones by their definitions.</summary>
     public static IEnumerable<string> Lineage(Type type)
     {
