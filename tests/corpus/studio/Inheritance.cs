@@ -205,7 +205,8 @@ public static class Inheritance
         return Show(inventory.Count, inventory.TotalWeight, string.Join(",", inventory), copy.Count,
             Each(inventory.Where(item => item.Weight > 3).Select(item => item.Weight)), initials, inventory[0], asBase.Count,
             inventory.GetType().Name, inventory is List<Item>, inventory.IndexOf(copy[1]), tally.Count, tally["A"],
-            string.Join(",", tally.Keys.Order()), Each(tally.OrderBy(pair => pair.Key).Select(pair => pair.Value)),
+            string.Join(",", tally.Keys.Order(StringComparer.Ordinal)),
+            Each(tally.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => pair.Value)),
             satchel.TotalWeight, satchel is Inventory, Each(bag), bag.Capacity, bag.Max());
     }
 
