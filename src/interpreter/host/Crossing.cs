@@ -12,8 +12,20 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
     /// <summary>The logic objects behind host delegates and exceptions, which cannot be asked.</summary>
     private static readonly ConditionalWeakTable<object, object> Origins = [];
 
+    /// <summary>
+    /// A class of the host that some logic class derives from: only an object of the logic, which stands for the object that
+    /// its base constructor made, needs converting, and what the host made itself is handed on as it is.
+    /// </summary>
+    private readonly bool _isDerivedClass = logic == host && host is HostType { IsException: false } derived
+        && HostBases.IsDerived(derived);
+
     public void ToHost(Place from, Place to)
     {
+        if (_isDerivedClass && from.Refs is not LogicInstance)
+        {
+            to.Refs = from.Refs;
+            return;
+        }
         var value = Values.Box(logic, from);
         Values.UnboxToSlot(host, HostTuplesAsLogic(value) ?? ToHost(value, host.HostView), to);
     }

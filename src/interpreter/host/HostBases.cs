@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Hotshell.Interpreter;
@@ -14,8 +15,18 @@ internal static class HostBases
     private static readonly ConditionalWeakTable<LogicType, StrongBox<string?>> Unreached = [];
 
     /// <summary>Whether the logic has classes that derive from this class of the host.</summary>
-    public static bool IsDerived(HostType host) => host is { IsInterface: false, IsValueType: false, IsDelegate: false }
-        && host.Types.Domain.IsDerivedByLogic(host.DefinitionName);
+    public static bool IsDerived(HostType host) => host is { IsInterface: false, IsValueType: false, IsDelegate: false, Exists: true }
+        && host.Types.Domain.IsDerivedByLogic(host);
+
+    /// <summary>
+    /// Whether a member of a class that the logic derives from is one that no class can override, so that a call of it needs
+    /// no look at the receiver's class, only the host object for which the receiver stands.
+    /// </summary>
+    public static bool IsUnoverridable(HostMethod method) => method.Owner is HostType { IsException: false } owner
+        && IsDerived(owner) && !method.IsFieldAccessor
+        && HostReflection.FindMethods(owner.HostView, method.Name, method.Parameters.Length, [])
+            .ToList() is [_, ..] overloads
+        && overloads.TrueForAll(overload => overload is MethodInfo { IsVirtual: false } or MethodInfo { IsFinal: true });
 
     /// <summary>Whether the interpreter has an adaptor class for the host class.</summary>
     public static bool IsAdapted(HostType host) => host.Exists && BaseAdaptors.Serves(host.HostView);

@@ -99,12 +99,15 @@ internal static class HostReflection
     }
 
     /// <summary>The methods or constructors of that name, with the type arguments put in.</summary>
-    /// <summary>The names of a class and of those above it, generic ones by their definitions.</summary>
-    public static IEnumerable<string> Lineage(Type type)
+    /// <summary>A class and those above it, short of object.</summary>
+    public static IEnumerable<Type> Lineage(Type type)
     {
         for (var level = type; level is not null && level != typeof(object); level = level.BaseType)
-            yield return (level.IsGenericType ? level.GetGenericTypeDefinition() : level).FullName!;
+            yield return level;
     }
+
+    /// <summary>The name of a class, or of its generic definition.</summary>
+    public static string DefinitionName(Type type) => (type.IsGenericType ? type.GetGenericTypeDefinition() : type).FullName!;
 
     /// <summary>The names of the members that a subclass can override, other than those of object.</summary>
     public static HashSet<string> OverridableNames(Type type) => [.. type
