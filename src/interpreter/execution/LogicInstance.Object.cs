@@ -46,7 +46,7 @@ public abstract partial class LogicInstance : IEquatable<LogicInstance>, ICompar
         return Type.IsEnum ? Type.Enum.Format(this, null)
             : Type.IsTuple ? $"({string.Join(", ", TupleItems())})"
             : HostObject is Exception error ? LogicException.Describe(this, error)
-            : HostObject is var made && made != this ? TextOfBase(made)
+            : BaseObject is { } made ? TextOfBase(made)
             : Type.ReflectionType.ToString();
     }
 

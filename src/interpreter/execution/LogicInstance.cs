@@ -21,20 +21,24 @@ public abstract partial class LogicInstance
     public LogicType Type { get; }
 
     /// <summary>
-    /// The object that stands for this one in the host: its adaptor object if its class has an adaptor, the object that its
-    /// base constructor made if its class derives from one of the host's, or else itself.
+    /// The object that stands for this one in the host: its adaptor object if its class has an adaptor, or else itself.
     /// </summary>
     public object HostObject
     {
         get
         {
             lock (Loading)
-                return (Type.HostBase.IsException ? As(typeof(Exception))
-                    : Type.Adaptor is { } own ? As(own.AdaptorType)
-                    : Type.HostBase != Type.Types.Object ? As(Type.HostBase.HostView)
-                    : null) ?? this;
+                return (Type.HostBase.IsException ? As(typeof(Exception)) : Type.Adaptor is { } own ? As(own.AdaptorType) : null)
+                    ?? this;
         }
     }
+
+    /// <summary>
+    /// The host object that the base constructor made, if the class derives from a class of the host other than object and
+    /// the constructor has run; else null.
+    /// </summary>
+    internal object? BaseObject => Type.HostBase is var host && host == Type.Types.Object ? null
+        : (Companion as List<object>)?.Find(host.IsException ? typeof(Exception).IsInstanceOfType : host.HostView.IsInstanceOfType);
 
     /// <summary>The start of the raw slots and of the reference slots. The raw part is whole slots.</summary>
     internal abstract Place Contents { get; }

@@ -125,9 +125,7 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
     /// that the object is not, such as a sequence over erased items.
     /// </summary>
     private static object? OfBase(LogicInstance instance, Type type) =>
-        instance.Type.HostBase != instance.Type.Types.Object && instance.HostObject is var made and not LogicInstance
-            ? ToHost(made, type)
-            : null;
+        instance.BaseObject is { } made ? ToHost(made, type) : null;
 
     /// <summary>Passes on what the host did to an array of which it was given a converted copy.</summary>
     public static void CopyBack(Array? copy, Array? original)
