@@ -134,7 +134,8 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
             CopyInto(copy, original);
     }
 
-    private static bool IsAdapted(HostType type) =>
+    /// <summary>Whether an adaptor that the shell registered serves the host type.</summary>
+    public static bool IsAdapted(HostType type) =>
         type.Exists && type.Types.Domain.Adaptors.Exists(adaptor => adaptor.AdaptorType.IsAssignableTo(type.HostView));
 
     private static Array CopyInto(Array source, Array target)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Hotshell.Interpreter;
@@ -19,14 +18,13 @@ internal static class HostBases
         && host.Types.Domain.IsDerivedByLogic(host);
 
     /// <summary>
-    /// Whether a member of a class that the logic derives from is one that no class can override, so that a call of it needs
-    /// no look at the receiver's class, only the host object for which the receiver stands.
+    /// Whether a call of a member of a class that the logic derives from needs no look at the receiver's class, only the host
+    /// object for which the receiver stands: no logic object answers the member itself, since one whose class overrides what
+    /// the host calls is refused where no adaptor forwards it, and object's members are left to the logic object's own.
     /// </summary>
-    public static bool IsUnoverridable(HostMethod method) => method.Owner is HostType { IsException: false } owner
-        && IsDerived(owner) && !method.IsFieldAccessor
-        && HostReflection.FindMethods(owner.HostView, method.Name, method.Parameters.Length, [])
-            .ToList() is [_, ..] overloads
-        && overloads.TrueForAll(overload => overload is MethodInfo { IsVirtual: false } or MethodInfo { IsFinal: true });
+    public static bool IsPlainlyHosted(HostMethod method) => method.Owner is HostType { IsException: false } owner
+        && IsDerived(owner) && !IsAdapted(owner) && !Crossing.IsAdapted(owner)
+        && method.Name is not (nameof(ToString) or nameof(Equals) or nameof(GetHashCode));
 
     /// <summary>Whether the interpreter has an adaptor class for the host class.</summary>
     public static bool IsAdapted(HostType host) => host.Exists && BaseAdaptors.Serves(host.HostView);

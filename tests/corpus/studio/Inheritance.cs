@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using System.ComponentModel;
 
 namespace Corpus;
 
@@ -161,6 +162,54 @@ public static class Inheritance
         public string Last => ToString()[^1..];
     }
 
+    private sealed class Pool<T> : List<T>
+        where T : new()
+    {
+        public T Take()
+        {
+            if (Count == 0)
+                return new T();
+            var last = this[^1];
+            RemoveAt(Count - 1);
+            return last;
+        }
+    }
+
+    private sealed class Shelf<TValue> : Dictionary<string, TValue>
+    {
+        public TValue? Find(string key) => TryGetValue(key, out var value) ? value : default;
+    }
+
+    private sealed class Counter
+    {
+        public int N { get; init; }
+    }
+
+    private sealed class Feed : ObservableCollection<string>;
+
+    private sealed class Renamed(string name, string old) : PropertyChangedEventArgs(name)
+    {
+        public string Old => old;
+    }
+
+    private sealed class Model : INotifyPropertyChanged
+    {
+        private string _name = "";
+
+        public event PropertyChangedEventHandler? PropertyChanged;
+
+        public string Name
+        {
+            get => _name;
+            set
+            {
+                var old = _name;
+                _name = value;
+                PropertyChanged?.Invoke(this, new Renamed(nameof(Name), old));
+            }
+        }
+    }
+
     [AttributeUsage(AttributeTargets.Method)]
     private sealed class TagAttribute(string name) : Attribute
     {
@@ -258,5 +307,36 @@ public static class Inheritance
         return Show(ReferenceEquals(sequence, inventory), sequence is Inventory, ReferenceEquals((Inventory)cast, inventory),
             lists[0] is Inventory, ReferenceEquals(lists[0], inventory), inventory.Equals(lists[0]), boxed.GetType().BaseType?.Name,
             journal, journal.Last, writer is Journal);
+    }
+
+    public static string GenericClassesOverTheLibrarys()
+    {
+        var pool = new Pool<Counter> { new() { N = 3 } };
+        var (taken, made) = (pool.Take(), pool.Take());
+        var numbers = new Pool<int> { 4, 5 };
+        var shelf = new Shelf<int> { ["a"] = 1 };
+        var counters = new Shelf<Counter> { ["c"] = new() { N = 9 } };
+        return Show(taken.N, made.N, pool.Count, numbers.Take(), numbers.Count, shelf.Find("a"), shelf.Find("z"), counters.Find("c")!.N,
+            counters.Find("q") is null, numbers is List<int>, Each(numbers.Concat(shelf.Values)));
+    }
+
+    public static string NoticesThroughTheLibrary()
+    {
+        var feed = new Feed();
+        var log = new List<string>();
+        feed.CollectionChanged += (sender, e) => log.Add($"{e.Action}:{(sender is Feed named ? named.Count : -1)}");
+        feed.Add("a");
+        feed.Add("b");
+        feed.RemoveAt(0);
+        var model = new Model();
+        model.PropertyChanged += (sender, e) => log.Add($"{e.PropertyName}<{(e as Renamed)?.Old} {sender == model}");
+        model.Name = "x";
+        model.Name = "y";
+        var shelves = new HashSet<List<Item>>();
+        var inventory = new Inventory();
+        shelves.Add(inventory);
+        shelves.Add(new Inventory());
+        shelves.Add(inventory);
+        return Show(Each(log), Each(feed), shelves.Count, shelves.Contains(inventory), shelves.Count(shelf => shelf is Inventory));
     }
 }
