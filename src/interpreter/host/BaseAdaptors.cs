@@ -22,7 +22,7 @@ internal static class BaseAdaptors
     /// for which the library's collections are bound, logic classes standing as <see cref="LogicInstance"/>, or as object where
     /// the host's generic is erased.
     /// </summary>
-    private static readonly Dictionary<Type, Func<LogicInstance, object>> Compiled = [];
+    private static readonly Dictionary<Type, Func<LogicInstance, object?[], object>> Compiled = [];
 
     static BaseAdaptors()
     {
@@ -45,17 +45,18 @@ internal static class BaseAdaptors
 
     private static void Compile<T>()
     {
-        Compiled[typeof(Comparer<T>)] = static instance => new LogicComparer<T>(instance);
-        Compiled[typeof(EqualityComparer<T>)] = static instance => new LogicEqualityComparer<T>(instance);
-        Compiled[typeof(Collection<T>)] = static instance => new LogicCollection<T>(instance);
+        Compiled[typeof(Comparer<T>)] = static (instance, _) => new LogicComparer<T>(instance);
+        Compiled[typeof(EqualityComparer<T>)] = static (instance, _) => new LogicEqualityComparer<T>(instance);
+        Compiled[typeof(Collection<T>)] = static (instance, arguments) => new LogicCollection<T>(instance, arguments);
     }
 
     /// <summary>Keyed collections of the logic's objects, by the keys that logic gives them.</summary>
     private static void CompileKeyed<TKey>() where TKey : notnull
     {
-        Compiled[typeof(KeyedCollection<TKey, object>)] = static instance => new LogicKeyedCollection<TKey, object>(instance);
+        Compiled[typeof(KeyedCollection<TKey, object>)] =
+            static (instance, arguments) => new LogicKeyedCollection<TKey, object>(instance, arguments);
         Compiled[typeof(KeyedCollection<TKey, LogicInstance>)] =
-            static instance => new LogicKeyedCollection<TKey, LogicInstance>(instance);
+            static (instance, arguments) => new LogicKeyedCollection<TKey, LogicInstance>(instance, arguments);
     }
 
     /// <summary>Whether the class is one that the interpreter has an adaptor for.</summary>
@@ -64,16 +65,27 @@ internal static class BaseAdaptors
     /// <summary>The names of the members that an adaptor forwards and whose base bodies the logic may call.</summary>
     public static bool IsForwarded(string member) => member is "InsertItem" or "RemoveItem" or "SetItem" or "ClearItems";
 
-    /// <summary>Makes the adaptor for a logic object whose class derives from <paramref name="hostClass"/>.</summary>
-    public static object Create(LogicInstance instance, Type hostClass)
+    /// <summary>
+    /// Makes the adaptor for a logic object whose class derives from <paramref name="hostClass"/>, with what the logic gave the
+    /// base constructor.
+    /// </summary>
+    public static object Create(LogicInstance instance, Type hostClass, object?[] arguments)
     {
         if (Compiled.TryGetValue(hostClass, out var make))
-            return make(instance);
-        var adaptor = HostReflection.TryMakeGeneric(ByBase[hostClass.GetGenericTypeDefinition()], hostClass.GetGenericArguments())
+            return make(instance, arguments);
+        var definition = ByBase[hostClass.GetGenericTypeDefinition()];
+        var adaptor = HostReflection.TryMakeGeneric(definition, hostClass.GetGenericArguments())
             ?? throw new NotSupportedException(
                 $"{instance.Type} derives from {HostNames.Of(hostClass)}, and this build of the host has no adaptor over those types.");
-        return HostReflection.Create(adaptor, [instance])!;
+        // The comparers' constructors take nothing.
+        object?[] given = definition == typeof(LogicCollection<>) || definition == typeof(LogicKeyedCollection<,>)
+            ? [instance, arguments]
+            : [instance];
+        return HostReflection.Create(adaptor, given)!;
     }
+
+    /// <summary>The argument of a base constructor at the position, as the host takes it, or the default of the type.</summary>
+    public static T Argument<T>(object?[] arguments, int index) => index < arguments.Length ? Crossing.ToHost<T>(arguments[index]) : default!;
 
     /// <summary>The logic's own body of a virtual member, or null where it leaves the member to its base class.</summary>
     public static LogicMethod? Override(LogicInstance instance, string name, int parameterCount) =>
@@ -172,7 +184,9 @@ internal sealed class LogicCollection<T> : Collection<T>, IAdaptorObject, IBaseC
 {
     private readonly CollectionChanges<T> _changes;
 
-    public LogicCollection(LogicInstance instance)
+    /// <param name="arguments">Empty, or the list to wrap.</param>
+    public LogicCollection(LogicInstance instance, object?[] arguments)
+        : base(BaseAdaptors.Argument<IList<T>?>(arguments, 0) ?? new List<T>())
     {
         ILInstance = instance;
         _changes = new(instance, base.InsertItem, base.RemoveItem, base.SetItem, base.ClearItems);
@@ -197,7 +211,9 @@ internal sealed class LogicKeyedCollection<TKey, TItem> : KeyedCollection<TKey, 
     private readonly CollectionChanges<TItem> _changes;
     private readonly LogicMethod _key;
 
-    public LogicKeyedCollection(LogicInstance instance)
+    /// <param name="arguments">Empty, or the comparer of the keys, and the count from which a dictionary keeps them.</param>
+    public LogicKeyedCollection(LogicInstance instance, object?[] arguments)
+        : base(BaseAdaptors.Argument<IEqualityComparer<TKey>?>(arguments, 0), BaseAdaptors.Argument<int>(arguments, 1))
     {
         ILInstance = instance;
         _changes = new(instance, base.InsertItem, base.RemoveItem, base.SetItem, base.ClearItems);

@@ -42,11 +42,17 @@ internal static class HostBases
         call.Return(instance);
     }
 
-    /// <summary>Gives the logic object the interpreter's adaptor for the host class, and gives back the logic object.</summary>
-    public static HostBinding Adapt(Type hostClass) => (in call) =>
+    /// <summary>
+    /// Gives the logic object the interpreter's adaptor for the host class, made with the base constructor's arguments, and
+    /// gives back the logic object.
+    /// </summary>
+    public static HostBinding Adapt(Type hostClass, RuntimeType[] parameters) => (in call) =>
     {
         var instance = call.Get<LogicInstance>(0);
-        instance.Attach(BaseAdaptors.Create(instance, hostClass));
+        var arguments = new object?[parameters.Length];
+        for (var i = 0; i < arguments.Length; i++)
+            arguments[i] = Values.Box(parameters[i], call.Argument(i + 1));
+        instance.Attach(BaseAdaptors.Create(instance, hostClass, arguments));
         call.Return(instance);
     };
 

@@ -154,9 +154,8 @@ internal sealed partial class Translator
         }
         else if (HostBases.IsAdapted(type))
         {
-            if (constructor.Parameters.Length > 0)
-                throw new Refusal($"arguments for the adapted base class {type}");
-            CallBinding([_method.Owner], _method.Owner, HostBases.Adapt(type.HostView));
+            CallBinding([_method.Owner, .. constructor.Parameters], _method.Owner,
+                HostBases.Adapt(type.HostView, constructor.Parameters));
             _stack.Pop();
         }
         else if (type.Definition is { IsAbstract: true })

@@ -123,7 +123,16 @@ public static class Inheritance
 
     private sealed class ByName : KeyedCollection<string, Player>
     {
+        public ByName() : base(StringComparer.OrdinalIgnoreCase)
+        {
+        }
+
         protected override string GetKeyForItem(Player item) => item.Name;
+    }
+
+    private sealed class Window(List<int> backing) : Collection<int>(backing)
+    {
+        protected override void InsertItem(int index, int item) => base.InsertItem(index, item * 10);
     }
 
     private sealed class ByScore : Comparer<Player>
@@ -270,9 +279,11 @@ public static class Inheritance
         var team = new Team { new(1, "a", 0), new(2, "b", 0) };
         var roster = new Roster { new(3, "c", 0), new(1, "a", 0) };
         var byName = new ByName { new(1, "x", 0), new(2, "y", 0) };
-        byName.Remove("x");
+        byName.Remove("X");
+        var backing = new List<int> { 1 };
+        var window = new Window(backing) { 2 };
         return Show(shown, Each(deck.Log), deck.Count, team.Joined, Each(team), roster[3].Name, roster.Contains(1), roster.Count,
-            Each(roster.Select(player => player.Id)), byName.Count, byName["y"].Id, byName.Contains("x"));
+            Each(roster.Select(player => player.Id)), byName.Count, byName["Y"].Id, byName.Contains("x"), Each(backing), window.Count);
     }
 
     public static string ComparersByInheritance()
