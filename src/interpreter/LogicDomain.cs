@@ -122,6 +122,9 @@ public sealed class LogicDomain
 
     internal bool IsImplementedByLogic(string hostInterface) => _module?.HostInterfaces.Contains(hostInterface) == true;
 
+    internal bool IsDerivedByLogic(HostType hostClass) => _module?.HostBases is { } bases
+        && (bases.Exact.Contains(hostClass.HostView) || bases.Open.Contains(hostClass.DefinitionName));
+
     private LogicModule Open(Stream stream, Symbols? symbols)
     {
         try

@@ -60,7 +60,7 @@ internal static class Catalogue
         typeof(BitVector32), typeof(BitVector32.Section), typeof(OrderedDictionary), typeof(ListDictionary),
         typeof(HybridDictionary), typeof(NameValueCollection), typeof(StringCollection), typeof(StringDictionary),
         typeof(INotifyPropertyChanged), typeof(PropertyChangedEventHandler), typeof(PropertyChangedEventArgs),
-        typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
+        typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>), typeof(EventArgs),
     ];
 
     /// <summary>
@@ -91,8 +91,16 @@ internal static class Catalogue
         typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
         typeof(BlockingCollection<>),
-        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>),
+        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(Collection<>),
     ]);
+
+    /// <summary>What logic derives from to keep its objects by a key of theirs: bound for the keys that such logic gives.</summary>
+    private static readonly Type[] KeyedCollections =
+    [
+        .. from key in (Type[])[typeof(int), typeof(long), typeof(string), typeof(object)]
+           from item in (Type[])[typeof(object), typeof(LogicInstance)]
+           select typeof(KeyedCollection<,>).MakeGenericType(key, item),
+    ];
 
     private static readonly Type[] Dictionaries = WithNested(
     [
@@ -142,7 +150,7 @@ internal static class Catalogue
         var dictionaries =
             from type in Dictionaries from key in Keys from value in Elements select type.MakeGenericType(key, value);
 
-        foreach (var type in own.Concat(Common).Concat(collections).Concat(dictionaries))
+        foreach (var type in own.Concat(Common).Concat(collections).Concat(dictionaries).Concat(KeyedCollections))
             AddWithGenericForms(bindings, type);
         foreach (var type in Reflected)
             bindings.AddType(type);

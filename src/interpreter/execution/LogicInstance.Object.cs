@@ -46,8 +46,14 @@ public abstract partial class LogicInstance : IEquatable<LogicInstance>, ICompar
         return Type.IsEnum ? Type.Enum.Format(this, null)
             : Type.IsTuple ? $"({string.Join(", ", TupleItems())})"
             : HostObject is Exception error ? LogicException.Describe(this, error)
+            : BaseObject is { } made ? TextOfBase(made)
             : Type.ReflectionType.ToString();
     }
+
+    /// <summary>The text of the object that the base constructor made, where its class gives it one other than its name.</summary>
+    private string TextOfBase(object made) => made.ToString() is { } text && text != made.GetType().ToString()
+        ? text
+        : Type.ReflectionType.ToString();
 
     internal bool BaseEquals(object? other)
     {

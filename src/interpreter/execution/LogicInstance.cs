@@ -33,6 +33,13 @@ public abstract partial class LogicInstance
         }
     }
 
+    /// <summary>
+    /// The host object that the base constructor made, if the class derives from a class of the host other than object and
+    /// the constructor has run; else null.
+    /// </summary>
+    internal object? BaseObject => Type.HostBase is var host && host == Type.Types.Object ? null
+        : (Companion as List<object>)?.Find(host.IsException ? typeof(Exception).IsInstanceOfType : host.HostView.IsInstanceOfType);
+
     /// <summary>The start of the raw slots and of the reference slots. The raw part is whole slots.</summary>
     internal abstract Place Contents { get; }
 

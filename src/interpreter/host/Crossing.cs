@@ -12,8 +12,20 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
     /// <summary>The logic objects behind host delegates and exceptions, which cannot be asked.</summary>
     private static readonly ConditionalWeakTable<object, object> Origins = [];
 
+    /// <summary>
+    /// A class of the host that some logic class derives from: only an object of the logic, which stands for the object that
+    /// its base constructor made, needs converting, and what the host made itself is handed on as it is.
+    /// </summary>
+    private readonly bool _isDerivedClass = logic == host && host is HostType { IsException: false } derived
+        && HostBases.IsDerived(derived);
+
     public void ToHost(Place from, Place to)
     {
+        if (_isDerivedClass && from.Refs is not LogicInstance)
+        {
+            to.Refs = from.Refs;
+            return;
+        }
         var value = Values.Box(logic, from);
         Values.UnboxToSlot(host, HostTuplesAsLogic(value) ?? ToHost(value, host.HostView), to);
     }
@@ -48,13 +60,26 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
 
     /// <summary>Whether the host may hold, under this type, an object that stands for one of the logic.</summary>
     public static bool MayStandForLogic(RuntimeType type) => type is HostType host
-        && (host.IsInterface || host.IsDelegate || host.IsException || (host != host.Types.Object && IsAdapted(host)));
+        && (host.IsInterface || host.IsDelegate || host.IsException
+            || (host != host.Types.Object && (IsAdapted(host) || HostBases.IsDerived(host))));
 
     /// <summary>Whether a logic object that implements the interface can be handed to the host under it.</summary>
     public static bool CanPresentAs(HostType contract) =>
         IsAdapted(contract) || contract.HostView.IsAssignableFrom(typeof(LogicInstance)) || Views.Serves(contract.HostView);
 
     public static void Remember(object hostObject, object origin) => Origins.AddOrUpdate(hostObject, origin);
+
+    /// <summary>
+    /// Remembers the host object that a logic object's base constructor made. Until the first, no other host object is looked
+    /// for among the origins.
+    /// </summary>
+    public static void RememberBase(object hostObject, LogicInstance origin)
+    {
+        Remember(hostObject, origin);
+        _basesMade = true;
+    }
+
+    private static volatile bool _basesMade;
 
     /// <summary>The logic object for which a host object stands, or else the object itself.</summary>
     [return: NotNullIfNotNull(nameof(value))]
@@ -63,6 +88,7 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         null or LogicInstance or string => value,
         IAdaptorObject adaptor => adaptor.ILInstance ?? value,
         Delegate or Exception when Origins.TryGetValue(value, out var origin) => origin,
+        _ when _basesMade && Origins.TryGetValue(value, out var origin) => origin,
         _ => value,
     };
 
@@ -85,7 +111,7 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         LogicDelegate callback => callback.Type.Types.Domain.Delegates.Convert(callback, type),
         LogicInstance { Type.IsEnum: true } member => member.Type.Enum.Integer(member),
         LogicInstance { Type.IsTuple: true } tuple when type.IsValueType => HostReflection.MakeTuple(type, tuple.FieldValues),
-        LogicInstance instance => instance.As(type) ?? Views.Create(instance, type) ?? throw new InvalidCastException(
+        LogicInstance instance => instance.As(type) ?? OfBase(instance, type) ?? Views.Create(instance, type) ?? throw new InvalidCastException(
             $"{instance.Type} cannot be handed to the host as {HostNames.Of(type)}: "
             + "register a cross-binding adaptor that serves it."),
         Array array when type.IsSZArray => CopyInto(array, Array.CreateInstanceFromArrayType(type, array.Length)),
@@ -94,6 +120,13 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
         _ => Views.Create(value, type) ?? value,
     };
 
+    /// <summary>
+    /// What the object that a logic object's base constructor made becomes, where the host takes it under a type of its own
+    /// that the object is not, such as a sequence over erased items.
+    /// </summary>
+    private static object? OfBase(LogicInstance instance, Type type) =>
+        instance.BaseObject is { } made ? ToHost(made, type) : null;
+
     /// <summary>Passes on what the host did to an array of which it was given a converted copy.</summary>
     public static void CopyBack(Array? copy, Array? original)
     {
@@ -101,7 +134,8 @@ internal sealed class Crossing(RuntimeType logic, RuntimeType host)
             CopyInto(copy, original);
     }
 
-    private static bool IsAdapted(HostType type) =>
+    /// <summary>Whether an adaptor that the shell registered serves the host type.</summary>
+    public static bool IsAdapted(HostType type) =>
         type.Exists && type.Types.Domain.Adaptors.Exists(adaptor => adaptor.AdaptorType.IsAssignableTo(type.HostView));
 
     private static Array CopyInto(Array source, Array target)

@@ -99,6 +99,22 @@ internal static class HostReflection
     }
 
     /// <summary>The methods or constructors of that name, with the type arguments put in.</summary>
+    /// <summary>A class and those above it, short of object.</summary>
+    public static IEnumerable<Type> Lineage(Type type)
+    {
+        for (var level = type; level is not null && level != typeof(object); level = level.BaseType)
+            yield return level;
+    }
+
+    /// <summary>The name of a class, or of its generic definition.</summary>
+    public static string DefinitionName(Type type) => (type.IsGenericType ? type.GetGenericTypeDefinition() : type).FullName!;
+
+    /// <summary>The names of the members that a subclass can override, other than those of object.</summary>
+    public static HashSet<string> OverridableNames(Type type) => [.. type
+        .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+        .Where(method => method is { IsVirtual: true, IsFinal: false } && method.GetBaseDefinition().DeclaringType != typeof(object))
+        .Select(method => method.Name)];
+
     public static IEnumerable<MethodBase> FindMethods(Type owner, string name, int parameterCount, Type[] typeArguments) => owner
         .GetMember(name, MemberTypes.Method | MemberTypes.Constructor, Declared)
         .Cast<MethodBase>()

@@ -28,7 +28,7 @@ internal static partial class Intrinsics
         (nameof(GetHashCode), 0) => static (in c) => c.Return(c.Get<LogicInstance>(0).BaseGetHashCode()),
         ("get_Message", 0) when method.Owner is HostType { IsException: true } =>
             static (in c) => c.Return(BaseMessage((Exception)c.Get<LogicInstance>(0).HostObject)),
-        _ => null,
+        _ => HostBases.BaseCall(method),
     };
 
     private static string BaseMessage(Exception error) => error is LogicException own ? own.BaseMessage : error.Message;

@@ -12,8 +12,8 @@ internal sealed partial class Translator
             case { Owner: ArrayType array }: CallArrayMethod(array, callee.Name); break;
             case { InvokesDelegate: true } or LogicMethod { IsIntrinsic: true }: CallBodiless(callee); break;
             case HostMethod { IsConstructor: true } constructor: CallHostConstructor(constructor); break;
-            case HostMethod host
-                when !host.HasThis || !MayBeLogic(host.Owner) || !MayBeLogic(_stack.Peek(host.Parameters.Length).Type):
+            case HostMethod host when !host.HasThis || !MayBeLogic(host.Owner)
+                || !MayBeLogic(_stack.Peek(host.Parameters.Length).Type) || HostBases.IsPlainlyHosted(host):
                 CallHost(host);
                 break;
             case HostMethod host when !isVirtual: CallHost(host, Intrinsics.FindBaseCall(host)); break;

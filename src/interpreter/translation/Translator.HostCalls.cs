@@ -144,16 +144,30 @@ internal sealed partial class Translator
             var (constructed, instance) = (PopReference(), PopReference());
             _code.Emit(Op.Attach, instance, constructed);
         }
-        else if (type != _types.Object
-            && !_method.Domain.Adaptors.Exists(adaptor => adaptor.ServedTypes.Contains(type.Definition)))
+        else if (type == _types.Object || type.DefinitionName == "System.Attribute"
+            || _method.Domain.Adaptors.Exists(adaptor => adaptor.ServedTypes.Contains(type.Definition)))
         {
-            throw new Refusal($"deriving from {type}, a host class that has no adaptor");
+            // An attribute is only read by reflection, which the logic's own classes do not answer.
+            _ = constructor.Parameters.Length == 0 || type == _types.Object
+                ? _stack.Pop()
+                : throw new Refusal($"arguments for the adapted base class {type}");
+        }
+        else if (HostBases.IsAdapted(type))
+        {
+            CallBinding([_method.Owner, .. constructor.Parameters], _method.Owner,
+                HostBases.Adapt(type.HostView, constructor.Parameters));
+            _stack.Pop();
+        }
+        else if (type.Definition is { IsAbstract: true })
+        {
+            throw new Refusal($"deriving from {type}, an abstract host class that has no adaptor");
         }
         else
         {
-            _ = constructor.Parameters.Length == 0
-                ? _stack.Pop()
-                : throw new Refusal($"arguments for the adapted base class {type}");
+            // The host class itself serves, made by its own constructor for the logic object to keep.
+            CallHost(constructor);
+            CallBinding([_method.Owner, type], _method.Owner, HostBases.Attach);
+            _stack.Pop();
         }
     }
 }

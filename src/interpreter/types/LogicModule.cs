@@ -32,6 +32,42 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
         .Distinct()
         .Select(NameOf)];
 
+    /// <summary>The host's classes that some class here derives from, with the classes above them.</summary>
+    public DerivedHostClasses HostBases => field ??= FindHostBases();
+
+    private DerivedHostClasses FindHostBases()
+    {
+        var found = new DerivedHostClasses();
+        foreach (var definition in Definitions)
+        {
+            if (Forms.CommonName(definition.Name) != definition.Name)
+                continue;
+            var parent = definition.Row.BaseType;
+            var named = parent.Kind == HandleKind.TypeSpecification ? GenericDefinition((TypeSpecificationHandle)parent) : parent;
+            if (named.Kind != HandleKind.TypeReference)
+                continue;
+            var (name, assembly) = image.Describe((TypeReferenceHandle)named);
+            if (name is "System.Object" or "System.ValueType" or "System.Enum" or "System.MulticastDelegate")
+                continue;
+            // Only a class with no type parameters of its own has a base whose type arguments are known.
+            if (definition.Arity == 0 && types.Logic(definition, []).BaseType is HostType { Exists: true } exact)
+                found.Exact.UnionWith(HostReflection.Lineage(exact.HostView));
+            else if (HostReflection.FindType(name, assembly) is { } open)
+                found.Open.UnionWith(HostReflection.Lineage(open).Select(HostReflection.DefinitionName));
+        }
+        return found;
+    }
+
+    /// <summary>The type that an instance of a generic type names, read without resolving its arguments.</summary>
+    private EntityHandle GenericDefinition(TypeSpecificationHandle handle)
+    {
+        var reader = Metadata.GetBlobReader(Metadata.GetTypeSpecification(handle).Signature);
+        return reader.ReadSignatureTypeCode() == SignatureTypeCode.GenericTypeInstance
+            && reader.ReadByte() == (byte)SignatureTypeKind.Class
+            ? reader.ReadTypeHandle()
+            : default;
+    }
+
     /// <summary>Reads the names of all the types, for <see cref="Find"/>.</summary>
     public void IndexNames()
     {
@@ -108,4 +144,13 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
             : throw new BadImageFormatException($"A {handle.Kind} stands where a type should.");
         return types.Foreign(name, assembly, arguments);
     }
+}
+
+/// <summary>Host classes from which logic classes derive: exactly as their instances in the host, or by generic definition.</summary>
+internal sealed class DerivedHostClasses
+{
+    public HashSet<Type> Exact { get; } = [];
+
+    /// <summary>Names of the definitions of generic classes that a generic logic class derives from.</summary>
+    public HashSet<string> Open { get; } = [];
 }
