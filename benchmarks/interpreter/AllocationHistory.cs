@@ -16,22 +16,34 @@ internal static class AllocationHistory
     public static void Run(Report report, List<string> kernels, Dictionary<string, double> lua)
     {
         Console.WriteLine("  after earlier allocation:");
-        var means = EarlierBytes.Select(bytes => Mean(report, kernels, lua, bytes)).ToList();
+        // Each interpreter takes its stacks and translates the kernels right after its own allocation, and then all are
+        // timed in turns, so that a busy spell on the machine falls on every amount alike rather than on the one it meets.
+        var settings = EarlierBytes.Select(bytes => Prepare(kernels, bytes)).ToList();
+        var fastest = settings.Select(_ => kernels.Select(_ => double.MaxValue).ToArray()).ToList();
+        for (var run = 0; run < Runs; run++)
+        {
+            foreach (var (setting, times) in settings.Zip(fastest))
+            {
+                for (var kernel = 0; kernel < kernels.Count; kernel++)
+                    times[kernel] = Math.Min(times[kernel], Seconds(setting.Methods[kernel]));
+            }
+        }
+
+        var means = fastest.Select(times => InterpreterBenchmark.Mean(kernels.Select((name, kernel) => times[kernel] / lua[name])))
+            .ToList();
+        foreach (var (bytes, mean) in EarlierBytes.Zip(means))
+            report.Note($"geometric mean / lua5.4 after {bytes / 1024.0:0.#} KiB", mean);
         report.AtMost("slowest / fastest of these", means.Max() / means.Min(), 1.1);
+        GC.KeepAlive(settings);
     }
 
-    private static double Mean(Report report, List<string> kernels, Dictionary<string, double> lua, int bytes)
+    private static Setting Prepare(List<string> kernels, int bytes)
     {
         var earlier = GC.AllocateArray<byte>(bytes, pinned: true);
         var domain = new LogicDomain();
-        var mean = InterpreterBenchmark.Mean(kernels.Select(name =>
-        {
-            var method = InterpreterBenchmark.Find(domain, name);
-            return Enumerable.Range(0, Runs).Min(_ => Seconds(method)) / lua[name];
-        }));
-        report.Note($"geometric mean / lua5.4 after {bytes / 1024.0:0.#} KiB", mean);
-        GC.KeepAlive(earlier);
-        return mean;
+        var methods = kernels.Select(name => InterpreterBenchmark.Find(domain, name)).ToList();
+        methods.ForEach(method => method.Invoke(null));
+        return new(earlier, methods);
     }
 
     private static double Seconds(LogicMethod method)
@@ -40,4 +52,7 @@ internal static class AllocationHistory
         method.Invoke(null);
         return (Environment.CpuUsage.TotalTime - began).TotalSeconds;
     }
+
+    /// <summary>An interpreter, and the allocation before it, which it keeps alive.</summary>
+    private sealed record Setting(byte[] Earlier, List<LogicMethod> Methods);
 }

@@ -289,6 +289,64 @@ internal sealed unsafe partial class Machine
                     hostCall.Make(Linked<HostBinding>(ip), ip, raw, refs);
                     ip += ip->C;
                     continue;
+                // Each leaves the instruction that holds its arguments to the step past the switch.
+                case Op.ListAdd4 when IsServed(frame, ip, refs): Served<List<int>>(ip, refs).Add(Int(ip, raw, 1)); ip++; break;
+                case Op.ListItem4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) = Served<List<int>>(ip, refs)[Int(ip, raw, 1)];
+                    ip++;
+                    break;
+                case Op.ListItemRef when IsServed(frame, ip, refs):
+                    *(object?*)(refs + ip->A) = Served<List<object?>>(ip, refs)[Int(ip, raw, 1)];
+                    ip++;
+                    break;
+                case Op.ListCount when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) = Served<List<object?>>(ip, refs).Count;
+                    ip++;
+                    break;
+                case Op.ListMoveNext4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) = Flag(Unboxed<List<int>.Enumerator>(ip, refs).MoveNext());
+                    ip++;
+                    break;
+                case Op.ListCurrent4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) = Unboxed<List<int>.Enumerator>(ip, refs).Current;
+                    ip++;
+                    break;
+                case Op.DictionaryTryGet4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) =
+                        Flag(Served<Dictionary<int, int>>(ip, refs).TryGetValue(Int(ip, raw, 1), out Int(ip, raw, 2)));
+                    ip++;
+                    break;
+                case Op.DictionaryItem4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) = Served<Dictionary<int, int>>(ip, refs)[Int(ip, raw, 1)];
+                    ip++;
+                    break;
+                case Op.DictionarySetItem4 when IsServed(frame, ip, refs):
+                    Served<Dictionary<int, int>>(ip, refs)[Int(ip, raw, 1)] = Int(ip, raw, 2);
+                    ip++;
+                    break;
+                case Op.DictionaryContainsKey4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) = Flag(Served<Dictionary<int, int>>(ip, refs).ContainsKey(Int(ip, raw, 1)));
+                    ip++;
+                    break;
+                case Op.TextDictionaryTryGet4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) =
+                        Flag(Served<Dictionary<string, int>>(ip, refs).TryGetValue(Text(ip, refs, 1), out Int(ip, raw, 2)));
+                    ip++;
+                    break;
+                case Op.TextDictionaryGetOrDefault4 when IsServed(frame, ip, refs):
+                    Served<Dictionary<string, int>>(ip, refs).TryGetValue(Text(ip, refs, 1), out *(int*)(raw + ip->A));
+                    ip++;
+                    break;
+                case Op.TextDictionarySetItem4 when IsServed(frame, ip, refs):
+                    Served<Dictionary<string, int>>(ip, refs)[Text(ip, refs, 1)] = Int(ip, raw, 2);
+                    ip++;
+                    break;
+                case Op.TextDictionaryRemove4 when IsServed(frame, ip, refs):
+                    *(int*)(raw + ip->A) =
+                        Flag(Served<Dictionary<string, int>>(ip, refs).Remove(Text(ip, refs, 1), out Int(ip, raw, 2)));
+                    ip++;
+                    break;
+                case >= Op.ListAdd4 and <= Op.TextDictionaryRemove4: goto case Op.CallHost;
 
                 case Op.Return4: *(int*)raw = *(int*)(raw + ip->A); goto Leave;
                 case Op.Return8: *(long*)raw = *(long*)(raw + ip->A); goto Leave;
@@ -364,6 +422,38 @@ internal sealed unsafe partial class Machine
         frame->Ip = ip;
         return true;
     }
+
+    /// <summary>
+    /// Whether the receiver of a shortcut is of the class that it serves. A null one is left to the binding, which throws
+    /// what the member does. Notes the instruction first, as the member may throw.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsServed(Frame* frame, Instruction* ip, byte* refs) =>
+        Noted(frame, ip) && *(object?*)(refs + Argument(ip, 0)) is { } receiver && Memory.ClassOf(receiver) == ip[1].K;
+
+    /// <summary>The receiver of a shortcut, once <see cref="IsServed"/> has found it of the class that it serves.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static T Served<T>(Instruction* ip, byte* refs) where T : class => Unsafe.As<T>(*(object*)(refs + Argument(ip, 0)));
+
+    /// <summary>A struct receiver of a shortcut, in its box in the caller's frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref T Unboxed<T>(Instruction* ip, byte* refs) where T : struct =>
+        ref Unsafe.As<byte, T>(ref Memory.DataOf(*(object*)(refs + Argument(ip, 0))));
+
+    /// <summary>The offset of argument <paramref name="index"/> of a host call, from the instruction after it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Argument(Instruction* ip, int index) => ((ushort*)(ip + 1))[index];
+
+    /// <summary>An int argument of a shortcut in the caller's frame, or the place that an out argument names.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref int Int(Instruction* ip, byte* raw, int index) => ref *(int*)(raw + Argument(ip, index));
+
+    /// <summary>A key of a dictionary over text, which a damaged image could make some other object.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static string Text(Instruction* ip, byte* refs, int index) => (string)*(object*)(refs + Argument(ip, index));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Flag(bool value) => value ? 1 : 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static T[] Vector<T>(Instruction* ip, byte* refs) => *(T[]*)(refs + ip->B);

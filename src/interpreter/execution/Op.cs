@@ -71,6 +71,12 @@ internal enum Op : ushort
     // Calls the binding at link D. The offsets of its arguments fill the C - 1 instructions that follow.
     CallHost,
 
+    // A CallHost of one of the commonest members of lists and dictionaries (HostShortcuts), done here when its receiver is of
+    // the class K of the instruction that follows, and otherwise by its binding.
+    ListAdd4, ListItem4, ListItemRef, ListCount, ListMoveNext4, ListCurrent4,
+    DictionaryTryGet4, DictionaryItem4, DictionarySetItem4, DictionaryContainsKey4,
+    TextDictionaryTryGet4, TextDictionaryGetOrDefault4, TextDictionarySetItem4, TextDictionaryRemove4,
+
     Return, Return4, Return8, ReturnRef,
 
     // Enters the finally block E instructions on, noting in A where to come back to; comes back.

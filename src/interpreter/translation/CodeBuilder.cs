@@ -51,6 +51,16 @@ internal sealed class CodeBuilder
         return _last = call;
     }
 
+    /// <summary>
+    /// Has the host call at <paramref name="call"/>, whose arguments fill one instruction, be done by <paramref name="op"/>
+    /// when its receiver is of the class <paramref name="receiver"/>, which the arguments leave room for after them.
+    /// </summary>
+    public void Shortcut(int call, Op op, nint receiver)
+    {
+        At(call).Op = op;
+        At(call + 1).K = receiver;
+    }
+
     /// <summary>Has the latest instruction write its result somewhere else, which saves a move.</summary>
     public bool TryRedirect(int? producer, int destination)
     {

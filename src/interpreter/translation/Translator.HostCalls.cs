@@ -45,6 +45,9 @@ internal sealed partial class Translator
         var converts = !link.IsDirect && Crossing.IsNeededFromHost(logic.Result, link.Result);
         var result = converts || afterwards.Count > 0 ? _stack.Scratch(link.Result.Layout) : _stack.Top;
         var call = _code.EmitHostCall(_machine.Link(link.Binding), result, operands, places);
+        if (!converts && afterwards.Count == 0 && callee is HostMethod host && HostShortcuts.Find(host, places) is { } shortcut
+            && host.Link == link)
+            _code.Shortcut(call, shortcut.Op, shortcut.Class);
         afterwards.ForEach(emit => emit());
         if (logic.Result.Kind == Kind.Void)
             return;
