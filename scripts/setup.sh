@@ -6,7 +6,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 # The window library loads libXi and libXcursor only once it runs, so nothing else pulls them in.
 PLAY_PACKAGES=(libgl1 libgl1-mesa-dri libfontconfig1 fonts-noto-cjk libxi6 libxcursor1)
-NATIVE_PACKAGES=(clang zlib1g-dev)
+NATIVE_PACKAGES=(clang zlib1g-dev binutils)
 WINDOW_TEST_PACKAGES=(xvfb xdotool)
 # The tests look up the time zones of players elsewhere by name.
 TEST_PACKAGES=(tzdata)
