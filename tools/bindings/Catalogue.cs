@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections;
 using System.Collections.Concurrent;
@@ -59,6 +60,9 @@ internal static class Catalogue
         typeof(HybridDictionary), typeof(NameValueCollection), typeof(StringCollection), typeof(StringDictionary),
         typeof(INotifyPropertyChanged), typeof(PropertyChangedEventHandler), typeof(PropertyChangedEventArgs),
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
+        typeof(LazyInitializer), typeof(SortedList), typeof(Rune), typeof(CaptureCollection), typeof(UTF8Encoding),
+        typeof(UnicodeEncoding), typeof(UTF32Encoding), typeof(ASCIIEncoding), typeof(Encoder), typeof(Decoder),
+        typeof(SearchValues),
     ];
 
     /// <summary>
@@ -88,7 +92,8 @@ internal static class Catalogue
         typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(LinkedList<>), typeof(LinkedListNode<>),
         typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
-        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>),
+        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(BlockingCollection<>),
+        typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
     ]);
 
     private static readonly Type[] Dictionaries = WithNested(
@@ -116,6 +121,9 @@ internal static class Catalogue
         typeof(Enum), typeof(Activator), typeof(RuntimeHelpers), typeof(Delegate), typeof(WebUtility), typeof(WebClient),
         typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs), typeof(CollectionExtensions),
         typeof(StringBuilder),
+        // A generic method that no binding closes over the very reference types that the logic names, such as
+        // Random.GetItems over strings, shares the code of its form over object, which reflection then reaches.
+        .. Common.Where(type => type.GetMethods(BindingSet.Declared).Any(method => method.IsGenericMethodDefinition)),
     ];
 
     /// <summary>
@@ -144,18 +152,24 @@ internal static class Catalogue
         foreach (var type in Reflected)
             bindings.AddType(type);
         AddDictionaryExtensions(bindings);
-        AddVectorMethods(bindings);
+        AddClosedOver(bindings, typeof(Vector), VectorElements, arity: 1);
+        AddClosedOver(bindings, typeof(MemoryExtensions), Elements);
         Queries.AddTo(bindings);
     }
 
-    private static void AddVectorMethods(BindingSet bindings)
+    /// <summary>
+    /// Binds the type's generic methods with each of the given types for all their type arguments, where a form over object
+    /// would not serve: a span of integers cannot be lent as one of objects, and the vectors mean nothing over object.
+    /// </summary>
+    private static void AddClosedOver(BindingSet bindings, Type type, Type[] arguments, int arity = int.MaxValue)
     {
-        bindings.AddWhole(typeof(Vector));
-        var generic = typeof(Vector).GetMethods(BindingSet.Declared).Where(method => method.GetGenericArguments().Length == 1);
+        bindings.AddWhole(type);
+        var generic = type.GetMethods(BindingSet.Declared)
+            .Where(method => method.IsGenericMethodDefinition && method.GetGenericArguments().Length <= arity);
         foreach (var method in generic)
         {
-            foreach (var element in VectorElements)
-                bindings.AddMember(Generics.TryClose(method, _ => element));
+            foreach (var argument in arguments)
+                bindings.AddMember(Generics.TryClose(method, _ => argument));
         }
     }
 
