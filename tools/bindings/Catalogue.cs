@@ -143,7 +143,8 @@ internal static class Catalogue
     public static void AddTo(BindingSet bindings)
     {
         var own = OwnLayers.SelectMany(layer => Assembly.Load($"Hotshell.{layer}").GetExportedTypes());
-        var collections = from type in Collections from element in Elements select type.MakeGenericType(element);
+        var collections = (from type in Collections from element in Elements select Generics.TryClose(type, _ => element))
+            .OfType<Type>();
         var dictionaries =
             from type in Dictionaries from key in Keys from value in Elements select type.MakeGenericType(key, value);
 
