@@ -2,6 +2,8 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
 using System.ComponentModel;
@@ -94,6 +96,8 @@ internal static class Catalogue
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
         typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(BlockingCollection<>),
         typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
+        typeof(ImmutableArray<>), typeof(ImmutableList<>), typeof(ImmutableHashSet<>), typeof(ImmutableSortedSet<>),
+        typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>),
     ]);
 
     private static readonly Type[] Dictionaries = WithNested(
@@ -102,6 +106,29 @@ internal static class Catalogue
         typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>),
         typeof(ConcurrentDictionary<,>), typeof(ReadOnlyDictionary<,>),
     ]);
+
+    /// <summary>
+    /// Dictionaries that are built once and then only read, over fewer keys and values than those that rules code keeps
+    /// changing: each pair costs the build as much as all the immutable sequences over one element do.
+    /// </summary>
+    private static readonly Type[] Immutables = WithNested(
+        [typeof(ImmutableDictionary<,>), typeof(ImmutableSortedDictionary<,>), typeof(FrozenDictionary<,>)]);
+
+    private static readonly Type[] ImmutableKeys = [typeof(int), typeof(string), typeof(object), typeof(LogicInstance)];
+
+    private static readonly Type[] ImmutableValues =
+        [typeof(int), typeof(long), typeof(double), typeof(bool), typeof(string), typeof(object), typeof(LogicInstance)];
+
+    /// <summary>
+    /// What makes the immutable collections. An immutable array is a struct, which cannot be read as another instance, so a
+    /// form over object would not serve: these are bound over the elements, keys and values that the collections are.
+    /// </summary>
+    private static readonly Type[] ImmutableFactories =
+    [
+        typeof(ImmutableArray), typeof(ImmutableList), typeof(ImmutableHashSet), typeof(ImmutableSortedSet),
+        typeof(ImmutableStack), typeof(ImmutableQueue), typeof(FrozenSet), typeof(ImmutableDictionary),
+        typeof(ImmutableSortedDictionary), typeof(FrozenDictionary),
+    ];
 
     /// <summary>
     /// Types whose public members the native build keeps, so that reflection reaches those that have no binding.
@@ -146,7 +173,11 @@ internal static class Catalogue
         var collections = (from type in Collections from element in Elements select Generics.TryClose(type, _ => element))
             .OfType<Type>();
         var dictionaries =
-            from type in Dictionaries from key in Keys from value in Elements select type.MakeGenericType(key, value);
+            (from type in Dictionaries from key in Keys from value in Elements select type.MakeGenericType(key, value))
+            .Concat(from type in Immutables
+                    from key in ImmutableKeys
+                    from value in ImmutableValues
+                    select type.MakeGenericType(key, value));
 
         foreach (var type in own.Concat(Common).Concat(collections).Concat(dictionaries))
             AddWithGenericForms(bindings, type);
@@ -155,7 +186,10 @@ internal static class Catalogue
         AddDictionaryExtensions(bindings);
         AddClosedOver(bindings, typeof(Vector), VectorElements, arity: 1);
         AddClosedOver(bindings, typeof(MemoryExtensions), Elements);
+        foreach (var type in ImmutableFactories)
+            AddImmutableFactories(bindings, type);
         Queries.AddTo(bindings);
+        Queries.AddParallelTo(bindings);
     }
 
     /// <summary>
@@ -174,10 +208,32 @@ internal static class Catalogue
         }
     }
 
-    /// <summary>Such as <c>GetValueOrDefault</c>, for every dictionary that is bound.</summary>
+    private static void AddImmutableFactories(BindingSet bindings, Type type)
+    {
+        AddWithGenericForms(bindings, type);
+        foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
+        {
+            var forms = method.GetGenericArguments().Length switch
+            {
+                1 => Elements.Select(element => Generics.TryClose(method, _ => element)),
+                2 => from key in ImmutableKeys
+                     from value in ImmutableValues
+                     select Generics.TryClose(method, parameter => parameter.GenericParameterPosition == 0 ? key : value),
+                _ => [],
+            };
+            foreach (var form in forms)
+                bindings.AddMember(form);
+        }
+    }
+
+    /// <summary>
+    /// Such as <c>GetValueOrDefault</c>, for every dictionary that is bound, and <c>KeyValuePair.Create</c> for every pair
+    /// that one holds.
+    /// </summary>
     private static void AddDictionaryExtensions(BindingSet bindings)
     {
         var extensions = typeof(CollectionExtensions).GetMethods(BindingSet.Declared)
+            .Concat(typeof(KeyValuePair).GetMethods(BindingSet.Declared))
             .Where(method => method.GetGenericArguments().Length == 2);
         foreach (var method in extensions)
         {

@@ -1,14 +1,15 @@
 using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.Immutable;
 using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Corpus;
 
 /// <summary>
-/// The class library as rules code reaches for it: seeded collections, keyed folds, searches over spans and the text types
-/// beside strings.
+/// The class library as rules code reaches for it: seeded and immutable collections, keyed folds, parallel queries, searches
+/// over spans and the text types beside strings.
 /// </summary>
 public static class StandardLibrary
 {
@@ -31,6 +32,30 @@ public static class StandardLibrary
         return Show(Each(order), named.Dequeue(), named.Count);
     }
 
+    public static string ImmutableRosters()
+    {
+        var levels = ImmutableArray.Create(3, 1, 2);
+        var sorted = levels.Add(5).Sort();
+        var names = ImmutableArray.CreateBuilder<string>();
+        names.Add("ash");
+        names.Add("birch");
+        var list = ImmutableList.Create(1, 2, 3).Insert(0, 0).RemoveAt(2);
+        var growing = list.ToBuilder();
+        growing.Add(9);
+        growing.Reverse();
+        var prices = ImmutableDictionary<string, int>.Empty.Add("axe", 4).SetItem("bow", 7).Remove("axe");
+        var byId = ImmutableDictionary.CreateBuilder<int, string>();
+        byId[2] = "two";
+        byId[1] = "one";
+        var ranks = new Dictionary<int, string> { [3] = "c", [1] = "a" }.ToImmutableSortedDictionary();
+        var tags = ImmutableHashSet.Create("red", "blue").Add("red");
+        var undo = ImmutableStack<int>.Empty.Push(1).Push(2);
+        var turns = ImmutableQueue.Create(1, 2).Enqueue(3).Dequeue(out var first);
+        return Show(Each(sorted), levels.Length, Each(names.ToImmutable()), Each(list), Each(growing.ToImmutable()),
+            Each(prices), byId.ToImmutable()[2], Each(ranks.Keys), tags.Count, undo.Peek(), first, Each(turns),
+            levels.IndexOf(2), levels.Contains(9));
+    }
+
     public static string KeyedFolds()
     {
         var power = Army.AggregateBy(unit => unit.Side, 0, (total, unit) => total + unit.Power);
@@ -38,6 +63,16 @@ public static class StandardLibrary
         var counted = Army.CountBy(unit => unit.Power > 3);
         return Show(Each(power.Select(pair => pair.Key + "=" + pair.Value)), Each(bands.Select(pair => pair.Value + pair.Key)),
             Each(counted.Select(pair => pair.Key + ":" + pair.Value)));
+    }
+
+    public static string ParallelMusters()
+    {
+        var thirds = Enumerable.Range(1, 1000).AsParallel().Where(number => number % 3 == 0).Sum();
+        var squares = Enumerable.Range(1, 20).AsParallel().AsOrdered().Select(number => number * number).Take(5).ToArray();
+        var strong = Army.AsParallel().Count(unit => unit.Power > 2);
+        var names = Army.AsParallel().AsOrdered().Select(unit => unit.Name.ToUpperInvariant()).ToList();
+        var most = ParallelEnumerable.Range(0, 100).Max();
+        return Show(thirds, Each(squares), strong, Each(names), most);
     }
 
     public static string SpanSearches()
