@@ -45,5 +45,6 @@ internal static partial class Intrinsics
     };
 
     private static Refusal RefusedSerialisation(RuntimeType type) =>
-        new($"{Serialiser} over the logic's type {type}, whose members it cannot see (a JsonNode or JsonDocument holds its data)");
+        new($"{Serialiser} over the logic's type {type}, whose members it cannot see "
+            + "(a JsonNode or JsonDocument holds its data)");
 }
