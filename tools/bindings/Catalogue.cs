@@ -17,6 +17,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using System.Threading.Channels;
 using Hotshell.Interpreter;
 
 namespace Hotshell.Bindings;
@@ -64,7 +65,8 @@ internal static class Catalogue
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
         typeof(LazyInitializer), typeof(SortedList), typeof(Rune), typeof(CaptureCollection), typeof(UTF8Encoding),
         typeof(UnicodeEncoding), typeof(UTF32Encoding), typeof(ASCIIEncoding), typeof(Encoder), typeof(Decoder),
-        typeof(SearchValues),
+        typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
+        typeof(UnboundedChannelOptions), typeof(BoundedChannelFullMode),
     ];
 
     /// <summary>
@@ -97,7 +99,8 @@ internal static class Catalogue
         typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(BlockingCollection<>),
         typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
         typeof(ImmutableArray<>), typeof(ImmutableList<>), typeof(ImmutableHashSet<>), typeof(ImmutableSortedSet<>),
-        typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>),
+        typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>), typeof(ValueTask<>), typeof(Channel<>),
+        typeof(ChannelReader<>), typeof(ChannelWriter<>),
     ]);
 
     private static readonly Type[] Dictionaries = WithNested(
@@ -186,6 +189,7 @@ internal static class Catalogue
         AddDictionaryExtensions(bindings);
         AddClosedOver(bindings, typeof(Vector), VectorElements, arity: 1);
         AddClosedOver(bindings, typeof(MemoryExtensions), Elements);
+        AddClosedOver(bindings, typeof(Channel), Elements);
         foreach (var type in ImmutableFactories)
             AddImmutableFactories(bindings, type);
         Queries.AddTo(bindings);
@@ -194,7 +198,8 @@ internal static class Catalogue
 
     /// <summary>
     /// Binds the type's generic methods with each of the given types for all their type arguments, where a form over object
-    /// would not serve: a span of integers cannot be lent as one of objects, and the vectors mean nothing over object.
+    /// would not serve: a span of integers cannot be lent as one of objects, the vectors mean nothing over object, and a
+    /// channel made over object would not be the one that the logic reads and writes.
     /// </summary>
     private static void AddClosedOver(BindingSet bindings, Type type, Type[] arguments, int arity = int.MaxValue)
     {

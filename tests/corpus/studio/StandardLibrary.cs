@@ -4,12 +4,13 @@ using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using System.Text;
 using System.Text.RegularExpressions;
+using System.Threading.Channels;
 
 namespace Corpus;
 
 /// <summary>
-/// The class library as rules code reaches for it: seeded and immutable collections, keyed folds, parallel queries, searches
-/// over spans and the text types beside strings.
+/// The class library as rules code reaches for it: seeded and immutable collections, keyed folds, parallel queries, channels,
+/// searches over spans and the text types beside strings.
 /// </summary>
 public static class StandardLibrary
 {
@@ -100,6 +101,34 @@ public static class StandardLibrary
         sender.Wait();
         var draws = new Random(7).GetItems(["gold", "gem", "dust"], 5);
         return Show(motto, received, Each(draws));
+    }
+
+    public static string Messengers()
+    {
+        var orders = Channel.CreateUnbounded<int>(new UnboundedChannelOptions { SingleReader = true });
+        var herald = new Thread(() =>
+        {
+            for (var i = 1; i <= 100; i++)
+                orders.Writer.TryWrite(i);
+            orders.Writer.Complete();
+        });
+        herald.Start();
+        var (total, heard) = (0L, 0);
+        while (heard < 100)
+        {
+            if (orders.Reader.TryRead(out var order))
+                (total, heard) = (total + order, heard + 1);
+            else
+                Thread.Yield();
+        }
+        herald.Join();
+        var news = Channel.CreateBounded<string>(new BoundedChannelOptions(2) { FullMode = BoundedChannelFullMode.DropOldest });
+        foreach (var item in (string[])["dawn", "noon", "dusk"])
+            news.Writer.TryWrite(item);
+        var kept = news.Reader.Count;
+        news.Reader.TryPeek(out var first);
+        news.Writer.WriteAsync("night").AsTask().Wait();
+        return Show(total, orders.Reader.Completion.IsCompleted, orders.Reader.TryRead(out _), kept, first, news.Reader.Count);
     }
 
     public static string OlderTables()
