@@ -100,7 +100,7 @@ internal static class Catalogue
         typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
         typeof(ImmutableArray<>), typeof(ImmutableList<>), typeof(ImmutableHashSet<>), typeof(ImmutableSortedSet<>),
         typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>), typeof(ValueTask<>), typeof(Channel<>),
-        typeof(ChannelReader<>), typeof(ChannelWriter<>),
+        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>),
     ]);
 
     private static readonly Type[] Dictionaries = WithNested(

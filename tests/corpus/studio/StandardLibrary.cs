@@ -131,6 +131,20 @@ public static class StandardLibrary
         return Show(total, orders.Reader.Completion.IsCompleted, orders.Reader.TryRead(out _), kept, first, news.Reader.Count);
     }
 
+    public static string MemoryWindows()
+    {
+        int[] rolls = [4, 2, 6, 1, 5];
+        Memory<int> all = rolls;
+        var middle = all.Slice(1, 3);
+        ReadOnlyMemory<int> seen = middle;
+        var total = seen.ToArray().Sum();
+        var copy = new int[3];
+        var copied = middle.TryCopyTo(copy);
+        var name = "paladin".AsMemory(1, 3);
+        return Show(middle.Length, total, Each(middle.ToArray()), copied, copy[2], name.ToString(), name.Length, all.IsEmpty,
+            Memory<int>.Empty.Length, new Memory<string>(["ash", "elm"], 1, 1).ToArray()[0], rolls.AsMemory(2).Length);
+    }
+
     public static string OlderTables()
     {
         var table = new SortedList { { 3, "c" }, { 1, "a" }, { 2, "b" } };
