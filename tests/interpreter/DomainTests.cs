@@ -29,6 +29,9 @@ public class DomainTests
     [InlineData("Tree", "Refused.Tree", "expression trees")]
     [InlineData("Inline", "Refused.Inline", "inline arrays")]
     [InlineData("Members", "Refused+Dice", "reflection over the members")]
+    [InlineData("Serialised", "Refused+Note", "JsonSerializer over the logic's type")]
+    [InlineData("SerialisedAsObject", "Refused+Note", "JsonSerializer over the logic's type")]
+    [InlineData("Deserialised", "Refused+Note", "JsonSerializer over the logic's type")]
     public void ARefusalNamesTheMethodAndTheConstruct(string entry, string method, string construct)
     {
         var refusal = Assert.ThrowsAny<NotSupportedException>(() => _domain.Call("Fixture.Refused", entry));

@@ -1,6 +1,9 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
 using System.ComponentModel;
@@ -14,6 +17,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using System.Threading.Channels;
 using Hotshell.Interpreter;
 
 namespace Hotshell.Bindings;
@@ -61,6 +65,10 @@ internal static class Catalogue
         typeof(HybridDictionary), typeof(NameValueCollection), typeof(StringCollection), typeof(StringDictionary),
         typeof(INotifyPropertyChanged), typeof(PropertyChangedEventHandler), typeof(PropertyChangedEventArgs),
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>), typeof(EventArgs),
+        typeof(LazyInitializer), typeof(SortedList), typeof(Rune), typeof(CaptureCollection), typeof(UTF8Encoding),
+        typeof(UnicodeEncoding), typeof(UTF32Encoding), typeof(ASCIIEncoding), typeof(Encoder), typeof(Decoder),
+        typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
+        typeof(UnboundedChannelOptions), typeof(BoundedChannelFullMode),
     ];
 
     /// <summary>
@@ -90,8 +98,11 @@ internal static class Catalogue
         typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(LinkedList<>), typeof(LinkedListNode<>),
         typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
-        typeof(BlockingCollection<>),
-        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(Collection<>),
+        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(Collection<>), typeof(BlockingCollection<>),
+        typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
+        typeof(ImmutableArray<>), typeof(ImmutableList<>), typeof(ImmutableHashSet<>), typeof(ImmutableSortedSet<>),
+        typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>), typeof(ValueTask<>), typeof(Channel<>),
+        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>),
     ]);
 
     /// <summary>What logic derives from to keep its objects by a key of theirs: bound for the keys that such logic gives.</summary>
@@ -108,6 +119,29 @@ internal static class Catalogue
         typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>),
         typeof(ConcurrentDictionary<,>), typeof(ReadOnlyDictionary<,>),
     ]);
+
+    /// <summary>
+    /// Dictionaries that are built once and then only read, over fewer keys and values than those that rules code keeps
+    /// changing: each pair costs the build as much as all the immutable sequences over one element do.
+    /// </summary>
+    private static readonly Type[] Immutables = WithNested(
+        [typeof(ImmutableDictionary<,>), typeof(ImmutableSortedDictionary<,>), typeof(FrozenDictionary<,>)]);
+
+    private static readonly Type[] ImmutableKeys = [typeof(int), typeof(string), typeof(object), typeof(LogicInstance)];
+
+    private static readonly Type[] ImmutableValues =
+        [typeof(int), typeof(long), typeof(double), typeof(bool), typeof(string), typeof(object), typeof(LogicInstance)];
+
+    /// <summary>
+    /// What makes the immutable collections. An immutable array is a struct, which cannot be read as another instance, so a
+    /// form over object would not serve: these are bound over the elements, keys and values that the collections are.
+    /// </summary>
+    private static readonly Type[] ImmutableFactories =
+    [
+        typeof(ImmutableArray), typeof(ImmutableList), typeof(ImmutableHashSet), typeof(ImmutableSortedSet),
+        typeof(ImmutableStack), typeof(ImmutableQueue), typeof(FrozenSet), typeof(ImmutableDictionary),
+        typeof(ImmutableSortedDictionary), typeof(FrozenDictionary),
+    ];
 
     /// <summary>
     /// Types whose public members the native build keeps, so that reflection reaches those that have no binding.
@@ -127,6 +161,9 @@ internal static class Catalogue
         typeof(Enum), typeof(Activator), typeof(RuntimeHelpers), typeof(Delegate), typeof(WebUtility), typeof(WebClient),
         typeof(DownloadDataCompletedEventArgs), typeof(DownloadProgressChangedEventArgs), typeof(CollectionExtensions),
         typeof(StringBuilder),
+        // A generic method that no binding closes over the very reference types that the logic names, such as
+        // Random.GetItems over strings, shares the code of its form over object, which reflection then reaches.
+        .. Common.Where(type => type.GetMethods(BindingSet.Declared).Any(method => method.IsGenericMethodDefinition)),
     ];
 
     /// <summary>
@@ -146,34 +183,72 @@ internal static class Catalogue
     public static void AddTo(BindingSet bindings)
     {
         var own = OwnLayers.SelectMany(layer => Assembly.Load($"Hotshell.{layer}").GetExportedTypes());
-        var collections = from type in Collections from element in Elements select type.MakeGenericType(element);
+        var collections = (from type in Collections from element in Elements select Generics.TryClose(type, _ => element))
+            .OfType<Type>();
         var dictionaries =
-            from type in Dictionaries from key in Keys from value in Elements select type.MakeGenericType(key, value);
+            (from type in Dictionaries from key in Keys from value in Elements select type.MakeGenericType(key, value))
+            .Concat(from type in Immutables
+                    from key in ImmutableKeys
+                    from value in ImmutableValues
+                    select type.MakeGenericType(key, value));
 
         foreach (var type in own.Concat(Common).Concat(collections).Concat(dictionaries).Concat(KeyedCollections))
             AddWithGenericForms(bindings, type);
         foreach (var type in Reflected)
             bindings.AddType(type);
         AddDictionaryExtensions(bindings);
-        AddVectorMethods(bindings);
+        AddClosedOver(bindings, typeof(Vector), VectorElements, arity: 1);
+        AddClosedOver(bindings, typeof(MemoryExtensions), Elements);
+        AddClosedOver(bindings, typeof(Channel), Elements);
+        foreach (var type in ImmutableFactories)
+            AddImmutableFactories(bindings, type);
         Queries.AddTo(bindings);
+        Queries.AddParallelTo(bindings);
     }
 
-    private static void AddVectorMethods(BindingSet bindings)
+    /// <summary>
+    /// Binds the type's generic methods with each of the given types for all their type arguments, where a form over object
+    /// would not serve: a span of integers cannot be lent as one of objects, the vectors mean nothing over object, and a
+    /// channel made over object would not be the one that the logic reads and writes.
+    /// </summary>
+    private static void AddClosedOver(BindingSet bindings, Type type, Type[] arguments, int arity = int.MaxValue)
     {
-        bindings.AddWhole(typeof(Vector));
-        var generic = typeof(Vector).GetMethods(BindingSet.Declared).Where(method => method.GetGenericArguments().Length == 1);
+        bindings.AddWhole(type);
+        var generic = type.GetMethods(BindingSet.Declared)
+            .Where(method => method.IsGenericMethodDefinition && method.GetGenericArguments().Length <= arity);
         foreach (var method in generic)
         {
-            foreach (var element in VectorElements)
-                bindings.AddMember(Generics.TryClose(method, _ => element));
+            foreach (var argument in arguments)
+                bindings.AddMember(Generics.TryClose(method, _ => argument));
         }
     }
 
-    /// <summary>Such as <c>GetValueOrDefault</c>, for every dictionary that is bound.</summary>
+    private static void AddImmutableFactories(BindingSet bindings, Type type)
+    {
+        AddWithGenericForms(bindings, type);
+        foreach (var method in type.GetMethods(BindingSet.Declared).Where(method => method.IsGenericMethodDefinition))
+        {
+            var forms = method.GetGenericArguments().Length switch
+            {
+                1 => Elements.Select(element => Generics.TryClose(method, _ => element)),
+                2 => from key in ImmutableKeys
+                     from value in ImmutableValues
+                     select Generics.TryClose(method, parameter => parameter.GenericParameterPosition == 0 ? key : value),
+                _ => [],
+            };
+            foreach (var form in forms)
+                bindings.AddMember(form);
+        }
+    }
+
+    /// <summary>
+    /// Such as <c>GetValueOrDefault</c>, for every dictionary that is bound, and <c>KeyValuePair.Create</c> for every pair
+    /// that one holds.
+    /// </summary>
     private static void AddDictionaryExtensions(BindingSet bindings)
     {
         var extensions = typeof(CollectionExtensions).GetMethods(BindingSet.Declared)
+            .Concat(typeof(KeyValuePair).GetMethods(BindingSet.Declared))
             .Where(method => method.GetGenericArguments().Length == 2);
         foreach (var method in extensions)
         {

@@ -23,7 +23,9 @@ internal static class Queries
     /// a dictionary over object gives its pairs over object, a grouping over object cannot be read as one of its own keys.
     /// </summary>
     private static readonly string[] Kept =
-        ["ToDictionary", "ToLookup", "GroupBy", "Zip", "Join", "GroupJoin", "SelectMany", "Aggregate", "CountBy"];
+    [
+        "ToDictionary", "ToLookup", "GroupBy", "Zip", "Join", "GroupJoin", "SelectMany", "Aggregate", "CountBy", "AggregateBy",
+    ];
 
     /// <summary>The key and element of a grouping, lookup or dictionary, or what a result selector gives.</summary>
     private static readonly Type[] HeldByFew =
@@ -75,6 +77,43 @@ internal static class Queries
             }
         }
     }
+
+    /// <summary>
+    /// The parallel queries that rules code uses, bound over object, the logic's types, text and integers alone: their machinery
+    /// over each element kept the native build's scan running for many minutes, and so did all of them over object and the
+    /// logic's types. Over any other element, the elements travel boxed.
+    /// </summary>
+    private static readonly string[] Parallel =
+    [
+        "AsParallel", "AsOrdered", "AsUnordered", "AsSequential", "WithDegreeOfParallelism", "WithCancellation", "Where",
+        "Select", "Count", "Any", "All", "ToList", "ToArray", "ForAll", "First", "FirstOrDefault", "Take", "Skip", "Distinct",
+    ];
+
+    /// <summary>
+    /// A parallel query is not kept for reflection, which would make the build compile all of them over object; so a query
+    /// from the logic's types to text is bound as it stands.
+    /// </summary>
+    private static readonly Type[] ParallelElements = [typeof(object), typeof(LogicInstance), typeof(string), typeof(int)];
+
+    public static void AddParallelTo(BindingSet bindings)
+    {
+        foreach (var query in typeof(ParallelEnumerable).GetMethods(BindingSet.Declared))
+        {
+            if (query.IsGenericMethodDefinition && Parallel.Contains(query.Name))
+            {
+                var over = Array.ConvertAll(query.GetGenericArguments(), _ => ParallelElements);
+                foreach (var choice in Choices(over))
+                    bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
+            }
+            else if (!query.IsGenericMethodDefinition && Bindable.Signature(query).All(IsOverIntegers))
+                bindings.AddMember(query);
+        }
+        foreach (var element in ParallelElements)
+            bindings.AddWhole(typeof(ParallelQuery<>).MakeGenericType(element));
+    }
+
+    /// <summary>Such as <c>Sum</c> and <c>Range</c>: the one value type that parallel queries are bound over.</summary>
+    private static bool IsOverIntegers(Type type) => !type.IsConstructedGenericType || type == typeof(ParallelQuery<int>);
 
     private static bool Mentions(Type type, Type argument) => type == argument
         || (type.HasElementType && Mentions(type.GetElementType()!, argument))

@@ -38,6 +38,8 @@ internal static partial class Intrinsics
     /// </summary>
     public static HostBinding Guard(HostMethod method, HostBinding binding)
     {
+        if (method.Owner.DefinitionName == Serialiser)
+            return OfSerialiser(method, binding);
         var found = (method.Result as ArrayType)?.Element ?? method.Result;
         if (method is not { HasThis: true, Owner.DefinitionName: "System.Type" } || !IsMemberInfo(found))
             return binding;

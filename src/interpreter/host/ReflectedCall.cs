@@ -118,9 +118,9 @@ internal sealed class ReflectedCall(
 
     private static Func<object?, object?[], object?> Invoker(MethodBase method)
     {
-        if (method is ConstructorInfo constructor)
-            return (_, arguments) => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
         var parameters = Array.ConvertAll(method.GetParameters(), parameter => parameter.ParameterType);
+        if (method is ConstructorInfo constructor)
+            return (_, arguments) => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, Fit(arguments), null);
         if (method.DeclaringType is not { IsGenericType: true } contract)
             return (target, arguments) => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Fit(arguments), null);
         var erased = new ErasedReceivers(method);
@@ -129,7 +129,7 @@ internal sealed class ReflectedCall(
             : erased.Invoke(target, arguments);
 
         // The logic's view of a parameter may differ from the host's, as a sequence of tuples does, which the logic holds in
-        // its own form.
+        // its own form: a queue seeded with pairs is made from them as surely as one that is given them later.
         object?[] Fit(object?[] arguments)
         {
             for (var i = 0; i < arguments.Length; i++)

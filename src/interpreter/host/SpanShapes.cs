@@ -5,14 +5,15 @@ namespace Hotshell.Interpreter;
 /// <summary>
 /// Calls, through a delegate, a static host method whose first parameter is a span, which reflection cannot pass. The logic's
 /// span arrives as a copy of its elements, and a writable one is copied back after the call. These shapes are those of readers
-/// and writers of binary data; where a build has no code for the instance, the method stays out of reach.
+/// and writers of binary data, and of searches and comparisons over spans; where a build has no code for the instance, the
+/// method stays out of reach.
 /// </summary>
 internal static class SpanShapes
 {
     public static Func<object?, object?[], object?>? For(MethodBase method)
     {
         if (method is not MethodInfo { IsStatic: true } info || info.GetParameters() is not [var first, .. var rest]
-            || rest.Length > 1 || !first.ParameterType.IsConstructedGenericType)
+            || rest.Length > 2 || !first.ParameterType.IsConstructedGenericType)
             return null;
         var (span, element) = (first.ParameterType.GetGenericTypeDefinition(), first.ParameterType.GenericTypeArguments[0]);
         var (result, isReadOnly) = (info.ReturnType, span == typeof(ReadOnlySpan<>));
@@ -27,6 +28,15 @@ internal static class SpanShapes
                 [typeof(Write<,>), typeof(SpanAction<,>), element, value.ParameterType],
             ([{ ParameterType.IsByRef: false } value], false, false) =>
                 [typeof(TryWrite<,,>), typeof(SpanFunc<,,>), element, value.ParameterType, result],
+            // Copies never share memory, so whether the spans overlap cannot be asked of them.
+            ([{ ParameterType.IsByRefLike: true } other], true, false)
+                when other.ParameterType == first.ParameterType && info.Name != nameof(MemoryExtensions.Overlaps) =>
+                [typeof(Compare<,>), typeof(ReadOnlySpanPairFunc<,>), element, result],
+            ([{ ParameterType.IsByRef: false, ParameterType.IsByRefLike: false } value], true, false) =>
+                [typeof(Search<,,>), typeof(ReadOnlySpanValueFunc<,,>), element, value.ParameterType, result],
+            ([{ ParameterType.IsByRef: false } low, { ParameterType.IsByRef: false } high], true, false)
+                when low.ParameterType == high.ParameterType && !low.ParameterType.IsByRefLike =>
+                [typeof(SearchBetween<,,>), typeof(ReadOnlySpanRangeFunc<,,>), element, low.ParameterType, result],
             _ => null,
         };
         if (types is not [var shape, var signature, .. var arguments]
@@ -40,6 +50,12 @@ internal static class SpanShapes
     private delegate TResult ReadOnlySpanFunc<T, TResult>(ReadOnlySpan<T> span);
 
     private delegate TResult ReadOnlySpanOutFunc<T, TValue, TResult>(ReadOnlySpan<T> span, out TValue value);
+
+    private delegate TResult ReadOnlySpanPairFunc<T, TResult>(ReadOnlySpan<T> span, ReadOnlySpan<T> other);
+
+    private delegate TResult ReadOnlySpanValueFunc<T, TValue, TResult>(ReadOnlySpan<T> span, TValue value);
+
+    private delegate TResult ReadOnlySpanRangeFunc<T, TValue, TResult>(ReadOnlySpan<T> span, TValue low, TValue high);
 
     private delegate void SpanAction<T, TValue>(Span<T> span, TValue value);
 
@@ -63,6 +79,24 @@ internal static class SpanShapes
             arguments[1] = value;
             return result;
         }
+    }
+
+    private sealed class Compare<T, TResult>(Delegate method) : Shape
+    {
+        public override object? Run(object?[] arguments) =>
+            ((ReadOnlySpanPairFunc<T, TResult>)method)((T[]?)arguments[0], (T[]?)arguments[1]);
+    }
+
+    private sealed class Search<T, TValue, TResult>(Delegate method) : Shape
+    {
+        public override object? Run(object?[] arguments) =>
+            ((ReadOnlySpanValueFunc<T, TValue, TResult>)method)((T[]?)arguments[0], (TValue)arguments[1]!);
+    }
+
+    private sealed class SearchBetween<T, TValue, TResult>(Delegate method) : Shape
+    {
+        public override object? Run(object?[] arguments) =>
+            ((ReadOnlySpanRangeFunc<T, TValue, TResult>)method)((T[]?)arguments[0], (TValue)arguments[1]!, (TValue)arguments[2]!);
     }
 
     private sealed class Write<T, TValue>(Delegate method) : Shape
