@@ -23,7 +23,8 @@ internal sealed class InterpreterBenchmark : IBenchmark
         [Kernels.ListAndDictionary, Kernels.StringBuilding, Programs.WordCounts, Programs.Report];
 
     /// <summary>Those whose memory is to stay near Lua's.</summary>
-    private static readonly string[] Allocating = [nameof(Programs.BinaryTrees), nameof(Programs.MerkleTrees)];
+    private static readonly string[] Allocating =
+        [nameof(Programs.BinaryTrees), nameof(Programs.DeepTree), nameof(Programs.MerkleTrees)];
 
     public void Run(Report report)
     {
@@ -36,7 +37,7 @@ internal sealed class InterpreterBenchmark : IBenchmark
         // The eight kernels of Kernels.cs.
         var kernels = Interpreting.Take(6).Concat(CallingTheHost.Take(2)).Select(kernel => kernel.Method.Name);
         AllocationHistory.Run(report, [.. kernels], lua);
-        Memory(report, [.. Interpreting, .. CallingTheHost]);
+        Memory(report, [.. Interpreting, Programs.DeepTree, .. CallingTheHost]);
 
         var steady = Find(domain, nameof(Kernels.WithoutAllocation));
         report.AtMost("bytes allocated by arithmetic, logic calls and bound host calls",

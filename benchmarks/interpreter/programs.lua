@@ -26,6 +26,8 @@ function kernels.BinaryTrees()
   return total + itemCheck(longLived)
 end
 
+function kernels.DeepTree() return itemCheck(bottomUpTree(20)) end
+
 local modulus = 1000003
 local powersOfTwo = { [0] = 1 }
 for i = 1, 30 do powersOfTwo[i] = 2 * powersOfTwo[i - 1] end

@@ -27,6 +27,12 @@ public static class Programs
         return total + longLived.Check();
     }
 
+    /// <summary>
+    /// The long-lived tree of the binary trees, at a depth where Lua holds over 100 MB: measured for its memory alone, since a
+    /// whole run of the binary trees at such a depth would take half a minute.
+    /// </summary>
+    public static long DeepTree() => TreeNode.Grow(20).Check();
+
     public static long MerkleTrees()
     {
         const int Depth = 19;
