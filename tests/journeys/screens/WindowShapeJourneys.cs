@@ -59,13 +59,14 @@ public sealed class WindowShapeJourneys : IDisposable
         EachShape("gallery", () => PressEach(LaidOut.ButtonsOf("Gallery/Gallery", _eyes.Shape)));
         _eyes.Press("Escape");
 
-        // Escape closes the pause and opens it again at each shape, which lets the battle go on for no more than a frame.
+        // Escape closes the pause and opens it again at each shape, which lets the battle go on for no more than a frame. The
+        // window changes shape only once the dialog shows, since its blurred picture of the screen is taken as it opens.
         _eyes.ClickUntil(Find("Lobby/Lobby", "March"), "Battle: Form up!");
-        _eyes.Press("Escape", "Battle: paused");
+        _eyes.Press("Escape", "Dialog: Pause");
         EachShape(screen: null, () =>
         {
             _eyes.Press("Escape", "Battle: resumed");
-            _eyes.Press("Escape", "Battle: paused");
+            _eyes.Press("Escape", "Dialog: Pause");
             PressEach(LaidOut.ButtonsOf("Battle/Pause", _eyes.Shape, "Frame"));
             _eyes.Keep("pause");
         });
