@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Hotshell.Interpreter.Forms;
@@ -61,6 +62,17 @@ public static class BuilderMethods
 public static class StringMethods
 {
     public static string Create(IFormatProvider? provider, ref HandlerForm handler) => handler.ToStringAndClear();
+
+    // The logic's action stays in the interpreter, so that the span it is given is one of ours.
+    public static string Create<TState>(int length, TState state, SpanAction<char, TState> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (length <= 0)
+            return length == 0 ? "" : throw new ArgumentOutOfRangeException(nameof(length));
+        var characters = new char[length];
+        action(characters, state);
+        return new string(characters);
+    }
 
     // C# lets no other type declare this operator, but the interpreter goes by its name alone.
     public static ReadOnlySpanForm<char> op_Implicit(string? text) => SpanMethods.AsSpan(text);
