@@ -57,6 +57,7 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
             ?? throw new BadImageFormatException("A signature names a type parameter that is not there."),
         TypeSignature.Array array => types.ArrayOf(Resolve(array.Element, context), array.Rank),
         TypeSignature.ByRef reference => Resolve(reference.Target, context).ByRef,
+        TypeSignature.Pointer { ToMethod: true } => types.FunctionPointer,
         _ => types.Pointer,
     };
 
