@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.Immutable;
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
 using System.ComponentModel;
@@ -10,6 +12,7 @@ using System.Net;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -59,6 +62,8 @@ internal static class Catalogue
         typeof(HybridDictionary), typeof(NameValueCollection), typeof(StringCollection), typeof(StringDictionary),
         typeof(INotifyPropertyChanged), typeof(PropertyChangedEventHandler), typeof(PropertyChangedEventArgs),
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
+        typeof(ImmutableArray), typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions), typeof(Rune),
+        typeof(SearchValues), typeof(SearchValues<char>), typeof(SearchValues<byte>),
     ];
 
     /// <summary>
@@ -88,7 +93,7 @@ internal static class Catalogue
         typeof(IReadOnlySet<>), typeof(SortedSet<>), typeof(LinkedList<>), typeof(LinkedListNode<>),
         typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
-        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>),
+        typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(ImmutableArray<>),
     ]);
 
     private static readonly Type[] Dictionaries = WithNested(
@@ -172,12 +177,22 @@ internal static class Catalogue
     }
 
     /// <summary>
+    /// Types whose generic methods make what the logic keeps and reads again as its own type, such as an array, a task's result
+    /// or an immutable array, so that one made over object would not be the one it asked for.
+    /// </summary>
+    private static readonly Type[] OverEach =
+    [
+        typeof(Array), typeof(Task), typeof(ImmutableArray), typeof(ImmutableCollectionsMarshal),
+        typeof(ImmutableArrayExtensions),
+    ];
+
+    /// <summary>
     /// What is generic is bound for the two arguments that can stand for any other: object and the logic's classes.
     /// </summary>
     private static void AddWithGenericForms(BindingSet bindings, Type type)
     {
         bindings.AddWhole(type);
-        Type[] arguments = type == typeof(Array) ? Elements : [typeof(object), typeof(LogicInstance)];
+        Type[] arguments = OverEach.Contains(type) ? Elements : [typeof(object), typeof(LogicInstance)];
         foreach (var argument in arguments)
         {
             if (type.IsGenericTypeDefinition && Generics.TryClose(type, _ => argument) is { } closed)

@@ -23,7 +23,8 @@ internal static class Queries
     /// a dictionary over object gives its pairs over object, a grouping over object cannot be read as one of its own keys.
     /// </summary>
     private static readonly string[] Kept =
-        ["ToDictionary", "ToLookup", "GroupBy", "Zip", "Join", "GroupJoin", "SelectMany", "Aggregate", "CountBy"];
+        ["ToDictionary", "ToLookup", "GroupBy", "Zip", "Join", "GroupJoin", "SelectMany", "Aggregate", "CountBy",
+            "AggregateBy"];
 
     /// <summary>The key and element of a grouping, lookup or dictionary, or what a result selector gives.</summary>
     private static readonly Type[] HeldByFew =
