@@ -25,6 +25,7 @@ public class DomainTests
     [InlineData("KeptFunctionPointer", "Refused.KeptFunctionPointer", "function pointers")]
     [InlineData("Native", "Refused.getpid", "native calls")]
     [InlineData("Asynchronous", "Refused.Asynchronous", "async methods")]
+    [InlineData("BuilderOfAResult", "Refused.BuilderOfAResult", "async methods")]
     [InlineData("Derived", "Dice..ctor", "deriving from System.Random")]
     [InlineData("Tree", "Refused.Tree", "expression trees")]
     [InlineData("Inline", "Refused.Inline", "inline arrays")]

@@ -64,7 +64,7 @@ internal sealed class TypeSystem
         // A token is loaded as the object that it stands for.
         "System.RuntimeTypeHandle" or "System.RuntimeFieldHandle" => Object,
         _ when name.StartsWith("System.Runtime.CompilerServices.Async", StringComparison.Ordinal) =>
-            new RefusedType(this, "async methods"),
+            new RefusedType(this, "async methods", arguments),
         _ => Forms.FindType(name, arguments) ?? (RuntimeType)Original(name, assembly, arguments),
     };
 
