@@ -91,7 +91,7 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
     {
         var type = Named(signature.Handle, Resolve(signature.Arguments, context));
         return signature.IsValueType && type is HostType { Definition: null }
-            ? new RefusedType(types, $"the type {type} (this build of the host lacks it)")
+            ? new RefusedType(types, $"the type {type} (this build of the host lacks it)", type.Arguments)
             : type;
     }
 
