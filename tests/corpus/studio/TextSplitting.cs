@@ -85,6 +85,24 @@ public static class TextSplitting
         return $"{lines} {empty} {runes} {total} {upper}";
     }
 
+    /// <summary>
+    /// A status line written into a buffer of a fixed size: in full, cut off at the first part that does not fit, or not at all
+    /// when its literal text alone is too long, in which case its holes are not evaluated.
+    /// </summary>
+    public static string TextWrittenIntoABuffer()
+    {
+        var (holes, text) = (0, new StringBuilder());
+        foreach (var size in (int[])[32, 9, 4, 2])
+        {
+            var buffer = new char[size];
+            var wrote = buffer.AsSpan().TryWrite(
+                CultureInfo.InvariantCulture, $"hp {++holes,3}/{12.5:F1} {"ok".AsSpan()}{(object)'!'}", out var written);
+            var plain = buffer.AsSpan().TryWrite($"{++holes}", out var more);
+            text.Append($"{wrote} {written} {plain} {more} [{new string(buffer).Replace('\0', '_')}] ");
+        }
+        return $"{text}{holes}";
+    }
+
     /// <summary>A name padded and a code written straight into the text that is being made.</summary>
     public static string TextMadeInPlace()
     {

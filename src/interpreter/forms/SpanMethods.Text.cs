@@ -31,6 +31,14 @@ public static partial class SpanMethods
         ReadOnlySpanForm<char> source, SpanForm<Range> destination, ReadOnlySpanForm<char> separators,
         StringSplitOptions options) => Split(SplitAny(source, separators), destination, options);
 
+    // The handler has written all that fits by the time of these calls.
+    public static bool TryWrite(SpanForm<char> destination, ref TryWriteForm handler, out int charsWritten) =>
+        handler.Finish(out charsWritten);
+
+    public static bool TryWrite(
+        SpanForm<char> destination, IFormatProvider? provider, ref TryWriteForm handler, out int charsWritten) =>
+        handler.Finish(out charsWritten);
+
     public static LinesForm EnumerateLines(ReadOnlySpanForm<char> text) => new(text);
 
     public static LinesForm EnumerateLines(SpanForm<char> text) => new(text);
