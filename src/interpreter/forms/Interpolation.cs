@@ -21,6 +21,10 @@ public readonly struct HandlerForm
     public HandlerForm(int literalLength, int formattedCount, StringBuilder builder, IFormatProvider? provider) =>
         (_builder, Provider) = (builder, provider);
 
+    /// <summary>An assertion's message, which is made only when the assertion fails.</summary>
+    public HandlerForm(int literalLength, int formattedCount, bool condition, out bool shouldAppend) =>
+        (_builder, shouldAppend) = (condition ? null! : Runtime.NewBuilder(), !condition);
+
     public string ToStringAndClear() => Runtime.Finish(_builder);
 
     public extern void AppendLiteral(string value);
