@@ -150,6 +150,7 @@ internal static class Catalogue
             bindings.AddType(type);
         AddDictionaryExtensions(bindings);
         AddVectorMethods(bindings);
+        AddAssertions(bindings);
         Queries.AddTo(bindings);
     }
 
@@ -162,6 +163,19 @@ internal static class Catalogue
             foreach (var element in VectorElements)
                 bindings.AddMember(Generics.TryClose(method, _ => element));
         }
+    }
+
+    /// <summary>
+    /// What a failed assertion of a build for development calls. The rest of the class names a provider that the reference
+    /// assemblies leave out, so the class is not bound whole.
+    /// </summary>
+    private static void AddAssertions(BindingSet bindings)
+    {
+        var assertions = typeof(Debug).GetMethods(BindingSet.Declared).Where(method => method.Name is "Assert" or "Fail"
+            && method.GetParameters().All(parameter => parameter.ParameterType == typeof(bool)
+                || parameter.ParameterType == typeof(string)));
+        foreach (var method in assertions)
+            bindings.AddMember(method);
     }
 
     /// <summary>Such as <c>GetValueOrDefault</c>, for every dictionary that is bound.</summary>
