@@ -9,6 +9,8 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
 {
     private readonly Dictionary<int, LogicDefinition> _definitions = [];
     private readonly Dictionary<string, LogicDefinition> _byName = [];
+    private LogicType? _moduleType;
+    private bool _moduleTypeRead;
 
     public TypeSystem Types => types;
 
@@ -31,6 +33,37 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
         .Where(listed => listed.Kind == HandleKind.TypeReference)
         .Distinct()
         .Select(NameOf)];
+
+    /// <summary>
+    /// Runs the module's initialisers, once, before any of its methods runs, as the runtime runs them at the module's first use.
+    /// </summary>
+    public void InitialiseModule()
+    {
+        if (!Volatile.Read(ref _moduleTypeRead))
+        {
+            lock (types.Domain.Loading)
+            {
+                if (!_moduleTypeRead)
+                {
+                    _moduleType = ReadModuleType();
+                    Volatile.Write(ref _moduleTypeRead, true);
+                }
+            }
+        }
+        _moduleType?.Initialise();
+    }
+
+    // The first row holds the module's own members; its static constructor calls the initialisers.
+    private LogicType? ReadModuleType()
+    {
+        if (IsForms || Metadata.TypeDefinitions.Count == 0)
+            return null;
+        var handle = MetadataTokens.TypeDefinitionHandle(1);
+        var methods = Metadata.GetTypeDefinition(handle).GetMethods();
+        return methods.Any(method => Metadata.StringComparer.Equals(Metadata.GetMethodDefinition(method).Name, ".cctor"))
+            ? types.Logic(Definition(handle), [])
+            : null;
+    }
 
     /// <summary>Reads the names of all the types, for <see cref="Find"/>.</summary>
     public void IndexNames()
