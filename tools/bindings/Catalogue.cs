@@ -63,6 +63,7 @@ internal static class Catalogue
         typeof(INotifyPropertyChanged), typeof(PropertyChangedEventHandler), typeof(PropertyChangedEventArgs),
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>),
         typeof(ImmutableArray), typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions), typeof(Rune),
+        typeof(ImmutableList), typeof(ImmutableHashSet),
         typeof(SearchValues), typeof(SearchValues<char>), typeof(SearchValues<byte>),
     ];
 
@@ -94,6 +95,7 @@ internal static class Catalogue
         typeof(IOrderedEnumerable<>), typeof(Lazy<>), typeof(Task<>),
         typeof(TaskCompletionSource<>), typeof(ConcurrentQueue<>), typeof(ConcurrentBag<>), typeof(ConcurrentStack<>),
         typeof(ReadOnlyCollection<>), typeof(ObservableCollection<>), typeof(ImmutableArray<>),
+        typeof(ImmutableList<>), typeof(ImmutableHashSet<>),
     ]);
 
     private static readonly Type[] Dictionaries = WithNested(
@@ -197,7 +199,7 @@ internal static class Catalogue
     private static readonly Type[] OverEach =
     [
         typeof(Array), typeof(Task), typeof(ImmutableArray), typeof(ImmutableCollectionsMarshal),
-        typeof(ImmutableArrayExtensions),
+        typeof(ImmutableArrayExtensions), typeof(ImmutableList), typeof(ImmutableHashSet),
     ];
 
     /// <summary>

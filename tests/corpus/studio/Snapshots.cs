@@ -30,6 +30,22 @@ public static class Snapshots
             + $"{default(ImmutableArray<int>).IsDefault} {sorted.SequenceEqual(new[] { 10, 20, 30 })} {points == sorted}";
     }
 
+    /// <summary>A roster of players and the set of cleared levels, kept as immutable lists and sets and changed into new ones.</summary>
+    public static string Rosters()
+    {
+        ImmutableList<string> roster = ["ann", "bo"];
+        var grown = roster.Add("cy").Insert(0, "di").Remove("bo");
+        ImmutableHashSet<int> cleared = [3, 1, 3, 2];
+        var more = cleared.Union([5, 1]).Remove(2);
+        var builder = ImmutableList.CreateBuilder<double>();
+        builder.AddRange([0.5, 1.5]);
+        var fromQuery = Enumerable.Range(1, 4).Select(level => level * level).ToImmutableList();
+        var levels = new[] { 'b', 'a', 'b' }.ToImmutableHashSet();
+        return $"{string.Join(",", grown)} {grown.IndexOf("cy")} {roster.Count} {string.Join(",", more.Order())} "
+            + $"{cleared.Contains(2)} {more.Contains(2)} {builder.ToImmutable().Sum()} {fromQuery[^1]} {fromQuery.Reverse()[0]} "
+            + $"{levels.Count} {ImmutableHashSet.Create("x", "y").SetEquals(["y", "x"])} {roster.Sort().First()}";
+    }
+
     /// <summary>Sums worked out on tasks and gathered, over the logic's integers, reals and texts.</summary>
     public static string GatheredResults()
     {
