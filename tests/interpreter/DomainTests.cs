@@ -21,9 +21,11 @@ public class DomainTests
     [Theory]
     [InlineData("Pointer", "Refused.Pointer", "pointers")]
     [InlineData("Stack", "Refused.Stack", "stackalloc")]
-    [InlineData("FunctionPointer", "Refused.FunctionPointer", "pointers")]
+    [InlineData("FunctionPointer", "Refused.FunctionPointer", "function pointers")]
+    [InlineData("KeptFunctionPointer", "Refused.KeptFunctionPointer", "function pointers")]
     [InlineData("Native", "Refused.getpid", "native calls")]
     [InlineData("Asynchronous", "Refused.Asynchronous", "async methods")]
+    [InlineData("BuilderOfAResult", "Refused.BuilderOfAResult", "async methods")]
     [InlineData("Derived", "Refused+Dice", "System.Random.Next")]
     [InlineData("Abstract", "Sink..ctor", "deriving from System.IO.TextWriter")]
     [InlineData("Tree", "Refused.Tree", "expression trees")]
@@ -40,19 +42,21 @@ public class DomainTests
         Assert.Contains(construct, refusal.Message);
     }
 
-    [Fact]
-    public void ADelegateOfATypeThatTheHostLacksIsRefusedByItsName()
+    [Theory]
+    [InlineData("TimerCallback", "Timed", "the delegate type System.Threading.TimerCallbacq")]
+    [InlineData("ArraySegment", "Lacking", "the type System.ArraySegmenq`1<System.Int32> (this build of the host lacks it)")]
+    public void ATypeThatTheHostLacksIsRefusedByItsName(string name, string entry, string construct)
     {
         var image = File.ReadAllBytes(Domains.PathOf(Image));
-        var name = "TimerCallback"u8;
-        var at = image.AsSpan().IndexOf(name);
-        Assert.True(at >= 0 && image.AsSpan(at + 1).IndexOf(name) < 0);
-        image[at + name.Length - 1] = (byte)'q';
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name);
+        var at = image.AsSpan().IndexOf(bytes);
+        Assert.True(at >= 0 && image.AsSpan(at + 1).IndexOf(bytes) < 0);
+        image[at + bytes.Length - 1] = (byte)'q';
 
-        var refusal = Assert.ThrowsAny<NotSupportedException>(() => Domains.Load(image).Call("Fixture.Refused", "Timed"));
+        var refusal = Assert.ThrowsAny<NotSupportedException>(() => Domains.Load(image).Call("Fixture.Refused", entry));
 
-        Assert.Contains("Refused.Timed", refusal.Message);
-        Assert.Contains("the delegate type System.Threading.TimerCallbacq", refusal.Message);
+        Assert.Contains($"Refused.{entry}", refusal.Message);
+        Assert.Contains(construct, refusal.Message);
     }
 
     /// <summary>No row names Comparison&lt;long&gt;, so one is made for it, as a runtime with a JIT can.</summary>

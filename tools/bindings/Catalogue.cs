@@ -13,6 +13,7 @@ using System.Net;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -69,6 +70,7 @@ internal static class Catalogue
         typeof(UnicodeEncoding), typeof(UTF32Encoding), typeof(ASCIIEncoding), typeof(Encoder), typeof(Decoder),
         typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
         typeof(UnboundedChannelOptions), typeof(BoundedChannelFullMode),
+        typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions),
     ];
 
     /// <summary>
@@ -202,6 +204,7 @@ internal static class Catalogue
         AddClosedOver(bindings, typeof(Channel), Elements);
         foreach (var type in ImmutableFactories)
             AddImmutableFactories(bindings, type);
+        AddAssertions(bindings);
         Queries.AddTo(bindings);
         Queries.AddParallelTo(bindings);
     }
@@ -242,6 +245,19 @@ internal static class Catalogue
     }
 
     /// <summary>
+    /// What a failed assertion of a build for development calls. The rest of the class names a provider that the reference
+    /// assemblies leave out, so the class is not bound whole.
+    /// </summary>
+    private static void AddAssertions(BindingSet bindings)
+    {
+        var assertions = typeof(Debug).GetMethods(BindingSet.Declared).Where(method => method.Name is "Assert" or "Fail"
+            && method.GetParameters().All(parameter => parameter.ParameterType == typeof(bool)
+                || parameter.ParameterType == typeof(string)));
+        foreach (var method in assertions)
+            bindings.AddMember(method);
+    }
+
+    /// <summary>
     /// Such as <c>GetValueOrDefault</c>, for every dictionary that is bound, and <c>KeyValuePair.Create</c> for every pair
     /// that one holds.
     /// </summary>
@@ -259,12 +275,16 @@ internal static class Catalogue
 
     /// <summary>
     /// Types whose generic methods give or take a generic class over their type argument, such as <c>Task.WhenAll</c> over
-    /// <c>Task&lt;T&gt;[]</c>: no form over object serves a value type there, since a <c>Task&lt;int&gt;</c> is no
-    /// <c>Task&lt;object&gt;</c>, so they are bound over every element. Their forms that take scheduling options, and the
+    /// <c>Task&lt;T&gt;[]</c> or a query over an immutable array: no form over object serves a value type there, since a
+    /// <c>Task&lt;int&gt;</c> is no <c>Task&lt;object&gt;</c>, so they are bound over every element. Their forms that take scheduling options, and the
     /// factory's forms of the older asynchronous pattern, are not: they would add a megabyte to the build, and what they give
     /// over object still serves the logic, short of being stored in an array or handed on under its exact type.
     /// </summary>
-    private static readonly Type[] OverEveryElement = [typeof(Array), typeof(Task), typeof(Task<>), typeof(TaskFactory)];
+    private static readonly Type[] OverEveryElement =
+    [
+        typeof(Array), typeof(Task), typeof(Task<>), typeof(TaskFactory), typeof(ImmutableCollectionsMarshal),
+        typeof(ImmutableArrayExtensions),
+    ];
 
     private static readonly Type[] SchedulingOptions =
         [typeof(CancellationToken), typeof(TaskScheduler), typeof(TaskContinuationOptions), typeof(TaskCreationOptions)];

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Hotshell.Interpreter.Forms;
@@ -19,6 +20,10 @@ public readonly struct HandlerForm
 
     public HandlerForm(int literalLength, int formattedCount, StringBuilder builder, IFormatProvider? provider) =>
         (_builder, Provider) = (builder, provider);
+
+    /// <summary>An assertion's message, which is made only when the assertion fails.</summary>
+    public HandlerForm(int literalLength, int formattedCount, bool condition, out bool shouldAppend) =>
+        (_builder, shouldAppend) = (condition ? null! : Runtime.NewBuilder(), !condition);
 
     public string ToStringAndClear() => Runtime.Finish(_builder);
 
@@ -61,6 +66,17 @@ public static class BuilderMethods
 public static class StringMethods
 {
     public static string Create(IFormatProvider? provider, ref HandlerForm handler) => handler.ToStringAndClear();
+
+    // The logic's action stays in the interpreter, so that the span it is given is one of ours.
+    public static string Create<TState>(int length, TState state, SpanAction<char, TState> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (length <= 0)
+            return length == 0 ? "" : throw new ArgumentOutOfRangeException(nameof(length));
+        var characters = new char[length];
+        action(characters, state);
+        return new string(characters);
+    }
 
     // C# lets no other type declare this operator, but the interpreter goes by its name alone.
     public static ReadOnlySpanForm<char> op_Implicit(string? text) => SpanMethods.AsSpan(text);

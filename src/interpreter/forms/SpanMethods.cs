@@ -2,7 +2,7 @@ namespace Hotshell.Interpreter.Forms;
 
 /// <summary>The compiler also picks these for arrays, as in <c>items.Contains(item)</c>.</summary>
 [StandsFor("System.MemoryExtensions")]
-public static class SpanMethods
+public static partial class SpanMethods
 {
     public static SpanForm<T> AsSpan<T>(T[]? array) => array;
 

@@ -67,10 +67,10 @@ internal struct SignatureReader(BlobReader blob)
                 return ReadType(depth);
             case SignatureTypeCode.Pointer or SignatureTypeCode.Pinned:
                 ReadType(depth);
-                return new TypeSignature.Pointer();
+                return new TypeSignature.Pointer(false);
             case SignatureTypeCode.FunctionPointer:
                 ReadMethod(depth);
-                return new TypeSignature.Pointer();
+                return new TypeSignature.Pointer(true);
             case var primitive:
                 return new TypeSignature.Primitive(Primitive(primitive));
         }

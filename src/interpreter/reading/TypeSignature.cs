@@ -18,7 +18,8 @@ internal abstract record TypeSignature
 
     public sealed record ByRef(TypeSignature Target) : TypeSignature;
 
-    public sealed record Pointer : TypeSignature;
+    /// <summary>To data, or to a method.</summary>
+    public sealed record Pointer(bool ToMethod) : TypeSignature;
 }
 
 internal sealed record MethodSignature(bool HasThis, int Arity, TypeSignature Result, TypeSignature[] Parameters);

@@ -28,7 +28,8 @@ internal sealed class Forms
     /// <summary>The name under which a type is known, where one form stands for several.</summary>
     public static string CommonName(string name) => name switch
     {
-        "System.Text.StringBuilder+AppendInterpolatedStringHandler" =>
+        "System.Text.StringBuilder+AppendInterpolatedStringHandler"
+            or "System.Diagnostics.Debug+AssertInterpolatedStringHandler" =>
             "System.Runtime.CompilerServices.DefaultInterpolatedStringHandler",
         _ when name.StartsWith("<>y__InlineArray", StringComparison.Ordinal) => InlineArray,
         [.., '`', '1'] when name.StartsWith("System.Runtime.CompilerServices.InlineArray", StringComparison.Ordinal) =>

@@ -36,6 +36,7 @@ public sealed class LogicMethod : RuntimeMethod
 
     private protected override void InitialiseOwner()
     {
+        Module.InitialiseModule();
         if (DeclaringType.InitialisesOnCall && Name != ".cctor")
             DeclaringType.Initialise();
     }

@@ -81,9 +81,17 @@ internal sealed partial class LogicModule
             return null;
         var parameters = signature.Parameters.Select(Spell);
         if (signature.HasThis)
-            parameters = parameters.Prepend(owner.DefinitionName);
+            parameters = parameters.Prepend(ReceiverOf(owner));
         return amendments.FindMethod(name, [.. parameters], Spell(signature.Result), arguments);
     }
+
+    /// <summary>
+    /// A struct's receiver is its address, and a generic type's is named over the parameters of the static class that amends it,
+    /// which has as many.
+    /// </summary>
+    private static string ReceiverOf(RuntimeType owner) =>
+        HostNames.Generic(owner.DefinitionName, owner.Arguments.Select((_, index) => $"!{index}"))
+        + (owner.IsValueType ? "&" : "");
 
     /// <summary>
     /// The forms have helpers for the compiler's own buffers, but not for an inline array that the logic declares.

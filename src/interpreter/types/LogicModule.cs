@@ -9,6 +9,8 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
 {
     private readonly Dictionary<int, LogicDefinition> _definitions = [];
     private readonly Dictionary<string, LogicDefinition> _byName = [];
+    private LogicType? _moduleType;
+    private bool _moduleTypeRead;
 
     public TypeSystem Types => types;
 
@@ -68,6 +70,37 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
             : default;
     }
 
+    /// <summary>
+    /// Runs the module's initialisers, once, before any of its methods runs, as the runtime runs them at the module's first use.
+    /// </summary>
+    public void InitialiseModule()
+    {
+        if (!Volatile.Read(ref _moduleTypeRead))
+        {
+            lock (types.Domain.Loading)
+            {
+                if (!_moduleTypeRead)
+                {
+                    _moduleType = ReadModuleType();
+                    Volatile.Write(ref _moduleTypeRead, true);
+                }
+            }
+        }
+        _moduleType?.Initialise();
+    }
+
+    // The first row holds the module's own members; its static constructor calls the initialisers.
+    private LogicType? ReadModuleType()
+    {
+        if (IsForms || Metadata.TypeDefinitions.Count == 0)
+            return null;
+        var handle = MetadataTokens.TypeDefinitionHandle(1);
+        var methods = Metadata.GetTypeDefinition(handle).GetMethods();
+        return methods.Any(method => Metadata.StringComparer.Equals(Metadata.GetMethodDefinition(method).Name, ".cctor"))
+            ? types.Logic(Definition(handle), [])
+            : null;
+    }
+
     /// <summary>Reads the names of all the types, for <see cref="Find"/>.</summary>
     public void IndexNames()
     {
@@ -93,6 +126,7 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
             ?? throw new BadImageFormatException("A signature names a type parameter that is not there."),
         TypeSignature.Array array => types.ArrayOf(Resolve(array.Element, context), array.Rank),
         TypeSignature.ByRef reference => Resolve(reference.Target, context).ByRef,
+        TypeSignature.Pointer { ToMethod: true } => types.FunctionPointer,
         _ => types.Pointer,
     };
 
@@ -126,7 +160,7 @@ internal sealed partial class LogicModule(TypeSystem types, LogicImage image, Fu
     {
         var type = Named(signature.Handle, Resolve(signature.Arguments, context));
         return signature.IsValueType && type is HostType { Definition: null }
-            ? new RefusedType(types, $"the type {type} (this build of the host lacks it)")
+            ? new RefusedType(types, $"the type {type} (this build of the host lacks it)", type.Arguments)
             : type;
     }
 

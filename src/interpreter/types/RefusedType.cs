@@ -1,7 +1,11 @@
 namespace Hotshell.Interpreter;
 
-/// <summary>A type that may be named, but of which the interpreter holds no value.</summary>
-internal sealed class RefusedType(TypeSystem types, string construct) : RuntimeType(types, [])
+/// <summary>
+/// A type that may be named, but of which the interpreter holds no value. It keeps its type arguments, so that the signatures of
+/// its members can be read far enough to reach the refusal.
+/// </summary>
+internal sealed class RefusedType(TypeSystem types, string construct, RuntimeType[]? arguments = null)
+    : RuntimeType(types, arguments ?? [])
 {
     public override string FullName => construct;
 

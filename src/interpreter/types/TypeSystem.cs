@@ -25,6 +25,7 @@ internal sealed class TypeSystem
         Initialisations = new Initialisations(domain.Loading);
         Object = Host(typeof(object));
         Pointer = new RefusedType(this, "pointers");
+        FunctionPointer = new RefusedType(this, "function pointers");
     }
 
     public LogicDomain Domain { get; }
@@ -34,6 +35,8 @@ internal sealed class TypeSystem
     public HostType Object { get; }
 
     public RuntimeType Pointer { get; }
+
+    public RuntimeType FunctionPointer { get; }
 
     /// <summary>The type of the null constant, which gives way to any other where branches meet.</summary>
     public HostType Null => field ??= new HostType(this, "null", typeof(object), []);
@@ -61,7 +64,7 @@ internal sealed class TypeSystem
         // A token is loaded as the object that it stands for.
         "System.RuntimeTypeHandle" or "System.RuntimeFieldHandle" => Object,
         _ when name.StartsWith("System.Runtime.CompilerServices.Async", StringComparison.Ordinal) =>
-            new RefusedType(this, "async methods"),
+            new RefusedType(this, "async methods", arguments),
         _ => Forms.FindType(name, arguments) ?? (RuntimeType)Original(name, assembly, arguments),
     };
 
