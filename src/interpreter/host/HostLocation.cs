@@ -17,6 +17,12 @@ internal sealed class HostLocation(RuntimeType type, Func<object?> read, Action<
     /// <summary>A variable of its own.</summary>
     public static HostLocation Holding(RuntimeType type, object? value) => new(type, () => value, changed => value = changed);
 
+    /// <summary>The null reference, which fails at any use.</summary>
+    public static HostLocation Nowhere(RuntimeType type) =>
+        new(type, static () => throw new NullReferenceException(), static _ => throw new NullReferenceException()) { IsNull = true };
+
+    public bool IsNull { get; private init; }
+
     public Place Fetch()
     {
         Values.Unbox(type, Crossing.ToLogic(read()), Copy);

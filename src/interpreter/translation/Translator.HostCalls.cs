@@ -8,7 +8,11 @@ internal sealed partial class Translator
     private void CallHost(HostMethod callee, HostBinding? instead = null)
     {
         if (callee.Result is ByRefType)
-            throw new Refusal($"the host's reference return {callee}");
+        {
+            CallBinding(callee.Inputs, callee.Result,
+                HostReferences.Find(callee) ?? throw new Refusal($"the host's reference return {callee}"));
+            return;
+        }
         CallHost(callee, instead is null ? callee.Link ?? MissingOrAbsent(callee) : HostLink.Direct(callee, instead));
     }
 

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Collections.Frozen;
+
+namespace Hotshell.Interpreter;
+
+/// <summary>
+/// Host members that return a reference. The host's own reference lives no longer than its call, so each of these gives an
+/// address that reads the dictionary's entry, or the node's value, at each use and passes each write on to it. A reference
+/// that the host gives only to be read is a copy of the value taken at the call.
+/// </summary>
+internal static class HostReferences
+{
+    private const string Marshal = "System.Runtime.InteropServices.CollectionsMarshal";
+
+    public static HostBinding? Find(HostMethod method) =>
+        (method.Owner.DefinitionName, method.Name, method.Parameters.Length, Target(method)) switch
+        {
+            (Marshal, "GetValueRefOrAddDefault", 3, var value) => AddedEntry(method, value),
+            (Marshal, "GetValueRefOrNullRef", 2, var value) => EntryOrNull(method, value),
+            ("System.Collections.Frozen.FrozenDictionary`2", "get_Item", 1, var value) => FoundEntry(method, value),
+            ("System.Collections.Immutable.ImmutableArray`1", "ItemRef", 1, var value) => Item(method, value),
+            ("System.Collections.Generic.LinkedListNode`1", "get_ValueRef", 0, var value) => NodeValue(method, value),
+            _ => null,
+        };
+
+    private static HostBinding AddedEntry(HostMethod method, RuntimeType value) => (in call) =>
+    {
+        var entry = Entry(call, method, value);
+        call.Ref<bool>(2) = entry.Exists;
+        call.Result.Write(new Address(entry.Add()));
+    };
+
+    private static HostBinding EntryOrNull(HostMethod method, RuntimeType value) => (in call) =>
+    {
+        var entry = Entry(call, method, value);
+        call.Result.Write(new Address(entry.Exists ? entry.Location : HostLocation.Nowhere(value)));
+    };
+
+    private static HostBinding FoundEntry(HostMethod method, RuntimeType value) => (in call) =>
+    {
+        var entry = Entry(call, method, value);
+        call.Result.Write(new Address(entry.Exists ? entry.Location : throw entry.Missing()));
+    };
+
+    private static HostBinding Item(HostMethod method, RuntimeType value) => (in call) =>
+    {
+        var items = (IList)Values.Box(method.Inputs[0], call.Target(0))!;
+        call.Result.Write(new Address(HostLocation.Holding(value, items[call.Get<int>(1)])));
+    };
+
+    /// <summary>The null reference, which a dictionary gives for a missing key.</summary>
+    public static HostBinding? OfUnsafe(HostMethod method) => (method.Name, method.Inputs) switch
+    {
+        ("IsNullRef", [ByRefType]) => static (in call) =>
+            call.Return(call.Argument(0).ReadAddress().Owner is HostLocation { IsNull: true }),
+        ("NullRef", []) when method.Result is ByRefType { Target: var value } => (in call) =>
+            call.Result.Write(new Address(HostLocation.Nowhere(value))),
+        _ => null,
+    };
+
+    private static RuntimeType Target(HostMethod method) => ((ByRefType)method.Result).Target;
+
+    private static DictionaryEntry Entry(in HostCall call, HostMethod method, RuntimeType value)
+    {
+        var dictionary = Crossing.ToHost<IDictionary>(call.Get<object>(0)) ?? throw new NullReferenceException();
+        var key = Values.Box(method.Inputs[1], call.Argument(1))
+            ?? throw new ArgumentNullException("key");
+        var stored = Stored(dictionary.GetType());
+        return new DictionaryEntry(dictionary, Crossing.ToHost(key, stored[0])!, value, stored[1]);
+    }
+
+    /// <summary>The types of the keys and values that the dictionary keeps, whatever class of it the host made.</summary>
+    private static Type[] Stored(Type? type)
+    {
+        for (; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() is var definition
+                && (definition == typeof(Dictionary<,>) || definition == typeof(FrozenDictionary<,>)))
+                return type.GetGenericArguments();
+        }
+        return [typeof(object), typeof(object)];
+    }
+
+    /// <summary>The node's own value, read and written through the node's property.</summary>
+    private static HostBinding NodeValue(HostMethod method, RuntimeType value)
+    {
+        var target = ((TypeSignature.ByRef)method.Signature.Result).Target;
+        var get = new HostMethod(method.Module, method.Owner, "get_Value", new MethodSignature(true, 0, target, []), []);
+        var set = new HostMethod(method.Module, method.Owner, "set_Value", new MethodSignature(true, 0, TypeSignature.Void, [target]), []);
+        return (in call) =>
+        {
+            var node = call.Get<object>(0) ?? throw new NullReferenceException();
+            call.Result.Write(new Address(new HostLocation(value, () => get.Invoke(node), changed => set.Invoke(node, changed))));
+        };
+    }
+
+    private sealed class DictionaryEntry(IDictionary dictionary, object key, RuntimeType value, Type stored)
+    {
+        public bool Exists { get; } = dictionary.Contains(key);
+
+        public HostLocation Location => new(value, () => dictionary[key], changed => dictionary[key] = Crossing.ToHost(changed, stored));
+
+        /// <summary>The entry, made with the default value if it was missing.</summary>
+        public HostLocation Add()
+        {
+            var location = Location;
+            if (!Exists)
+            {
+                location.Fetch();
+                location.Commit();
+            }
+            return location;
+        }
+
+        public KeyNotFoundException Missing() => new($"The given key '{key}' was not present in the dictionary.");
+    }
+}
