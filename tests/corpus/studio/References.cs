@@ -2,10 +2,14 @@ using System.Collections.Frozen;
 using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Corpus;
 
-/// <summary>References that the class library hands back: into a dictionary's entries, a node, an immutable array.</summary>
+/// <summary>
+/// References that the class library hands back, into a dictionary's entries, a node or an immutable array, and the matches
+/// of a pattern enumerated over a span.
+/// </summary>
 public static class References
 {
     private struct Tally
@@ -70,5 +74,33 @@ public static class References
         var names = new LinkedList<string>(["a", "b"]);
         names.First!.ValueRef += "!";
         return Show(Each(path), path.Last.Value, Each(names));
+    }
+
+    public static string PatternsOverSpans()
+    {
+        const string line = "move 12 east, 3 north,, then 450";
+        var found = new List<string>();
+        foreach (var match in Regex.EnumerateMatches(line, @"\d+"))
+            found.Add(match.Index + ":" + line.AsSpan(match.Index, match.Length).ToString());
+        var words = new Regex("[a-z]+");
+        var letters = 0;
+        foreach (var match in words.EnumerateMatches(line.AsSpan(5)))
+            letters += match.Length;
+        var fromTen = 0;
+        foreach (var match in words.EnumerateMatches(line, 10))
+            fromTen++;
+        var none = 0;
+        foreach (var match in Regex.EnumerateMatches("", "x"))
+            none++;
+        var parts = new List<string>();
+        foreach (var range in Regex.EnumerateSplits(line, @"\s*,\s*"))
+            parts.Add(line[range]);
+        var limited = new List<string>();
+        foreach (var range in new Regex(" ").EnumerateSplits("a b c d", 3))
+            limited.Add("a b c d"[range]);
+        var whole = new List<Range>();
+        foreach (var range in Regex.EnumerateSplits("abc", ";", RegexOptions.IgnoreCase))
+            whole.Add(range);
+        return Show(Each(found), letters, fromTen, none, Each(parts), Each(limited), Each(whole));
     }
 }
