@@ -29,6 +29,7 @@ public class DomainTests
     [InlineData("Derived", "Refused+Dice", "System.Random.Next")]
     [InlineData("Abstract", "Sink..ctor", "deriving from System.IO.TextWriter")]
     [InlineData("Tree", "Refused.Tree", "expression trees")]
+    [InlineData("Compiled", "Refused.Compiled", "expression trees")]
     [InlineData("Inline", "Refused.Inline", "inline arrays")]
     [InlineData("Members", "Refused+Dice", "reflection over the members")]
     [InlineData("Serialised", "Refused+Note", "JsonSerializer over the logic's type")]

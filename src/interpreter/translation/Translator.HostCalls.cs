@@ -7,6 +7,10 @@ internal sealed partial class Translator
     /// <param name="instead">An intrinsic that takes the member's place in this call.</param>
     private void CallHost(HostMethod callee, HostBinding? instead = null)
     {
+        // The compiler builds a lambda that it gives as an expression tree out of these calls, and running the tree needs new
+        // code. A native build would fail only at a member that it happens to lack, after part of the method had run.
+        if (callee.Owner.DefinitionName.StartsWith("System.Linq.Expressions.", StringComparison.Ordinal))
+            throw new Refusal("expression trees");
         if (callee.Result is ByRefType)
         {
             CallBinding(callee.Inputs, callee.Result,
