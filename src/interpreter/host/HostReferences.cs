@@ -23,24 +23,43 @@ internal static class HostReferences
             _ => null,
         };
 
-    private static HostBinding AddedEntry(HostMethod method, RuntimeType value) => (in call) =>
+    private static HostBinding AddedEntry(HostMethod method, RuntimeType value)
     {
-        var entry = Entry(call, method, value);
-        call.Ref<bool>(2) = entry.Exists;
-        call.Result.Write(new Address(entry.Add()));
-    };
+        var site = new EntrySite(method, value);
+        return (in call) =>
+        {
+            var entry = site.Entry(call);
+            if (entry.InPlace(add: true, out var exists) is { } inPlace)
+            {
+                call.Ref<bool>(2) = exists;
+                call.Result.Write(inPlace);
+                return;
+            }
+            call.Ref<bool>(2) = entry.Exists;
+            call.Result.Write(new Address(entry.Add()));
+        };
+    }
 
-    private static HostBinding EntryOrNull(HostMethod method, RuntimeType value) => (in call) =>
+    private static HostBinding EntryOrNull(HostMethod method, RuntimeType value)
     {
-        var entry = Entry(call, method, value);
-        call.Result.Write(new Address(entry.Exists ? entry.Location : HostLocation.Nowhere(value)));
-    };
+        var site = new EntrySite(method, value);
+        return (in call) =>
+        {
+            var entry = site.Entry(call);
+            var inPlace = entry.InPlace(add: false, out _);
+            call.Result.Write(inPlace ?? new Address(entry.Exists ? entry.Location : HostLocation.Nowhere(value)));
+        };
+    }
 
-    private static HostBinding FoundEntry(HostMethod method, RuntimeType value) => (in call) =>
+    private static HostBinding FoundEntry(HostMethod method, RuntimeType value)
     {
-        var entry = Entry(call, method, value);
-        call.Result.Write(new Address(entry.Exists ? entry.Location : throw entry.Missing()));
-    };
+        var site = new EntrySite(method, value);
+        return (in call) =>
+        {
+            var entry = site.Entry(call);
+            call.Result.Write(new Address(entry.Exists ? entry.Location : throw entry.Missing()));
+        };
+    }
 
     private static HostBinding Item(HostMethod method, RuntimeType value) => (in call) =>
     {
@@ -60,25 +79,41 @@ internal static class HostReferences
 
     private static RuntimeType Target(HostMethod method) => ((ByRefType)method.Result).Target;
 
-    private static DictionaryEntry Entry(in HostCall call, HostMethod method, RuntimeType value)
+    /// <summary>
+    /// Where one call finds its entries: the types that the dictionary keeps, whatever class of it the host made, and its
+    /// entries in place, kept for the class of dictionary that the call last met.
+    /// </summary>
+    private sealed class EntrySite(HostMethod method, RuntimeType value)
     {
-        var dictionary = Crossing.ToHost<IDictionary>(call.Get<object>(0)) ?? throw new NullReferenceException();
-        var key = Values.Box(method.Inputs[1], call.Argument(1))
-            ?? throw new ArgumentNullException("key");
-        var stored = Stored(dictionary.GetType());
-        return new DictionaryEntry(dictionary, Crossing.ToHost(key, stored[0])!, value, stored[1]);
-    }
+        private Kept? _kept;
 
-    /// <summary>The types of the keys and values that the dictionary keeps, whatever class of it the host made.</summary>
-    private static Type[] Stored(Type? type)
-    {
-        for (; type is not null; type = type.BaseType)
+        public DictionaryEntry Entry(in HostCall call)
         {
-            if (type.IsGenericType && type.GetGenericTypeDefinition() is var definition
-                && (definition == typeof(Dictionary<,>) || definition == typeof(FrozenDictionary<,>)))
-                return type.GetGenericArguments();
+            var dictionary = Crossing.ToHost<IDictionary>(call.Get<object>(0)) ?? throw new NullReferenceException();
+            var key = Values.Box(method.Inputs[1], call.Argument(1)) ?? throw new ArgumentNullException("key");
+            var kept = _kept;
+            if (kept?.Class != dictionary.GetType())
+                _kept = kept = new Kept(dictionary.GetType());
+            return new DictionaryEntry(dictionary, Crossing.ToHost(key, kept.Stored[0])!, value, kept.Stored[1], kept.InPlace);
         }
-        return [typeof(object), typeof(object)];
+
+        private sealed record Kept(Type Class)
+        {
+            public Type[] Stored { get; } = StoredBy(Class);
+
+            public DictionaryEntries? InPlace { get; } = DictionaryEntries.For(Class);
+        }
+
+        private static Type[] StoredBy(Type? type)
+        {
+            for (; type is not null; type = type.BaseType)
+            {
+                if (type.IsGenericType && type.GetGenericTypeDefinition() is var definition
+                    && (definition == typeof(Dictionary<,>) || definition == typeof(FrozenDictionary<,>)))
+                    return type.GetGenericArguments();
+            }
+            return [typeof(object), typeof(object)];
+        }
     }
 
     /// <summary>The node's own value, read and written through the node's property.</summary>
@@ -94,9 +129,19 @@ internal static class HostReferences
         };
     }
 
-    private sealed class DictionaryEntry(IDictionary dictionary, object key, RuntimeType value, Type stored)
+    private sealed class DictionaryEntry(
+        IDictionary dictionary, object key, RuntimeType value, Type stored, DictionaryEntries? inPlace)
     {
-        public bool Exists { get; } = dictionary.Contains(key);
+        private bool? _exists;
+
+        public bool Exists => _exists ??= dictionary.Contains(key);
+
+        /// <summary>The value in the dictionary's own entries; null where the interpreter cannot reach it there.</summary>
+        public Address? InPlace(bool add, out bool exists)
+        {
+            exists = false;
+            return inPlace?.Find(dictionary, key, add, out exists);
+        }
 
         public HostLocation Location => new(value, () => dictionary[key], changed => dictionary[key] = Crossing.ToHost(changed, stored));
 
