@@ -55,10 +55,11 @@ public abstract partial class LogicInstance : IEquatable<LogicInstance>, ICompar
         ? text
         : Type.ReflectionType.ToString();
 
+    /// <summary>A struct, and an attribute as the host's attributes do, equals another of its type with equal fields.</summary>
     internal bool BaseEquals(object? other)
     {
         return ReferenceEquals(this, other)
-            || (other is LogicInstance { Type.IsValueType: true } box && box.Type == Type
+            || (other is LogicInstance box && box.Type == Type && (Type.IsValueType || Type.HostBase.DefinitionName == "System.Attribute")
                 && FieldValues.SequenceEqual(box.FieldValues));
     }
 
