@@ -74,12 +74,17 @@ internal abstract class DictionaryEntries
         public override Address? Find(object dictionary, object key, bool add, out bool exists)
         {
             var owner = (Dictionary<TKey, TValue>)dictionary;
-            ref var value = ref CollectionsMarshal.GetValueRefOrNullRef(owner, (TKey)key);
-            exists = !Unsafe.IsNullRef(ref value);
-            if (!exists && !add)
-                return null;
-            if (!exists)
-                value = ref CollectionsMarshal.GetValueRefOrAddDefault(owner, (TKey)key, out _);
+            ref var value = ref Unsafe.NullRef<TValue>();
+            if (add)
+            {
+                value = ref CollectionsMarshal.GetValueRefOrAddDefault(owner, (TKey)key, out exists);
+            }
+            else
+            {
+                value = ref CollectionsMarshal.GetValueRefOrNullRef(owner, (TKey)key);
+                if (!(exists = !Unsafe.IsNullRef(ref value)))
+                    return null;
+            }
             var seen = _seen;
             var offset = seen is null ? -1 : OffsetIn(seen.Entries, ref value);
             if (seen?.Owner != owner || (ulong)offset >= (ulong)seen.Length)

@@ -28,13 +28,13 @@ internal static class HostReferences
         var site = new EntrySite(method, value);
         return (in call) =>
         {
-            var entry = site.Entry(call);
-            if (entry.InPlace(add: true, out var exists) is { } inPlace)
+            if (site.InPlace(call, add: true, out var exists) is { } inPlace)
             {
                 call.Ref<bool>(2) = exists;
                 call.Result.Write(inPlace);
                 return;
             }
+            var entry = site.Entry(call);
             call.Ref<bool>(2) = entry.Exists;
             call.Result.Write(new Address(entry.Add()));
         };
@@ -45,9 +45,13 @@ internal static class HostReferences
         var site = new EntrySite(method, value);
         return (in call) =>
         {
+            if (site.InPlace(call, add: false, out _) is { } inPlace)
+            {
+                call.Result.Write(inPlace);
+                return;
+            }
             var entry = site.Entry(call);
-            var inPlace = entry.InPlace(add: false, out _);
-            call.Result.Write(inPlace ?? new Address(entry.Exists ? entry.Location : HostLocation.Nowhere(value)));
+            call.Result.Write(new Address(entry.Exists ? entry.Location : HostLocation.Nowhere(value)));
         };
     }
 
@@ -87,14 +91,32 @@ internal static class HostReferences
     {
         private Kept? _kept;
 
+        /// <summary>The value in the dictionary's own entries; null where the interpreter cannot reach it there.</summary>
+        public Address? InPlace(in HostCall call, bool add, out bool exists)
+        {
+            exists = false;
+            if (call.Get<object>(0) is not IDictionary dictionary)
+                return null;
+            var kept = KeptFor(dictionary);
+            if (kept.InPlace is not { } entries || Values.Box(method.Inputs[1], call.Argument(1)) is not { } key)
+                return null;
+            return entries.Find(dictionary, key is LogicInstance ? Crossing.ToHost(key, kept.Stored[0])! : key, add, out exists);
+        }
+
         public DictionaryEntry Entry(in HostCall call)
         {
             var dictionary = Crossing.ToHost<IDictionary>(call.Get<object>(0)) ?? throw new NullReferenceException();
             var key = Values.Box(method.Inputs[1], call.Argument(1)) ?? throw new ArgumentNullException("key");
+            var kept = KeptFor(dictionary);
+            return new DictionaryEntry(dictionary, Crossing.ToHost(key, kept.Stored[0])!, value, kept.Stored[1]);
+        }
+
+        private Kept KeptFor(IDictionary dictionary)
+        {
             var kept = _kept;
             if (kept?.Class != dictionary.GetType())
                 _kept = kept = new Kept(dictionary.GetType());
-            return new DictionaryEntry(dictionary, Crossing.ToHost(key, kept.Stored[0])!, value, kept.Stored[1], kept.InPlace);
+            return kept;
         }
 
         private sealed record Kept(Type Class)
@@ -129,19 +151,12 @@ internal static class HostReferences
         };
     }
 
-    private sealed class DictionaryEntry(
-        IDictionary dictionary, object key, RuntimeType value, Type stored, DictionaryEntries? inPlace)
+    private sealed class DictionaryEntry(IDictionary dictionary, object key, RuntimeType value, Type stored)
     {
         private bool? _exists;
 
         public bool Exists => _exists ??= dictionary.Contains(key);
 
-        /// <summary>The value in the dictionary's own entries; null where the interpreter cannot reach it there.</summary>
-        public Address? InPlace(bool add, out bool exists)
-        {
-            exists = false;
-            return inPlace?.Find(dictionary, key, add, out exists);
-        }
 
         public HostLocation Location => new(value, () => dictionary[key], changed => dictionary[key] = Crossing.ToHost(changed, stored));
 
