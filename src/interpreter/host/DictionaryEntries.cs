@@ -13,9 +13,15 @@ internal abstract class DictionaryEntries
 {
     private static readonly Dictionary<(Type, Type), DictionaryEntries?> Made = [];
 
-    /// <summary>The dictionary's value for the key, added as the default if it was missing unless <paramref name="add"/> is false.</summary>
+    /// <summary>
+    /// The dictionary's value for the key, added as the default if it was missing unless <paramref name="add"/> is false. The
+    /// dictionary must be of the class that these entries were made for.
+    /// </summary>
     /// <returns>Null where the key is missing and nothing is added.</returns>
     public abstract Address? Find(object dictionary, object key, bool add, out bool exists);
+
+    /// <summary>Whether the build keeps what finds the entries; without it, a dictionary's values are reached by their keys.</summary>
+    protected abstract bool Reaches { get; }
 
     /// <summary>Null where the values hold references, or the build has no code for the dictionary.</summary>
     public static DictionaryEntries? For(Type dictionary)
@@ -26,7 +32,7 @@ internal abstract class DictionaryEntries
         lock (Made)
         {
             if (!Made.TryGetValue((key, value), out var made))
-                Made[(key, value)] = made = Make(key, value);
+                Made[(key, value)] = made = Make(key, value) is { Reaches: true } reaching ? reaching : null;
             return made;
         }
     }
@@ -65,15 +71,18 @@ internal abstract class DictionaryEntries
         where TValue : struct
     {
         [DynamicDependency("_entries", typeof(Dictionary<,>))]
-        private static readonly FieldInfo Entries = typeof(Dictionary<TKey, TValue>).GetField(
-            "_entries", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        private static readonly FieldInfo? Entries = typeof(Dictionary<TKey, TValue>).GetField(
+            "_entries", BindingFlags.NonPublic | BindingFlags.Instance);
+
+        protected override bool Reaches => Entries?.FieldType.IsArray == true;
 
         /// <summary>The array of entries last seen, which stays the dictionary's until it grows.</summary>
         private Seen? _seen;
 
         public override Address? Find(object dictionary, object key, bool add, out bool exists)
         {
-            var owner = (Dictionary<TKey, TValue>)dictionary;
+            // Made for the dictionary's very class, which the caller has checked.
+            var owner = Unsafe.As<Dictionary<TKey, TValue>>(dictionary);
             ref var value = ref Unsafe.NullRef<TValue>();
             if (add)
             {
@@ -89,7 +98,7 @@ internal abstract class DictionaryEntries
             var offset = seen is null ? -1 : OffsetIn(seen.Entries, ref value);
             if (seen?.Owner != owner || (ulong)offset >= (ulong)seen.Length)
             {
-                seen = _seen = new Seen(owner, (Array)Entries.GetValue(owner)!);
+                seen = _seen = new Seen(owner, (Array)Entries!.GetValue(owner)!);
                 offset = OffsetIn(seen.Entries, ref value);
             }
             return new Address(seen.Entries, Offsets.Slot(checked((int)offset)));

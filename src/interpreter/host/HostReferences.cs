@@ -89,29 +89,32 @@ internal static class HostReferences
     /// </summary>
     private sealed class EntrySite(HostMethod method, RuntimeType value)
     {
+        private readonly RuntimeType _key = method.Inputs[1];
         private Kept? _kept;
 
         /// <summary>The value in the dictionary's own entries; null where the interpreter cannot reach it there.</summary>
         public Address? InPlace(in HostCall call, bool add, out bool exists)
         {
             exists = false;
-            if (call.Get<object>(0) is not IDictionary dictionary)
+            var target = call.Get<object>(0);
+            var kept = _kept;
+            if (target is null || (kept?.Class != target.GetType() && target is not IDictionary))
                 return null;
-            var kept = KeptFor(dictionary);
-            if (kept.InPlace is not { } entries || Values.Box(method.Inputs[1], call.Argument(1)) is not { } key)
+            kept = KeptFor(target);
+            if (kept.InPlace is not { } entries || Values.Box(_key, call.Argument(1)) is not { } key)
                 return null;
-            return entries.Find(dictionary, key is LogicInstance ? Crossing.ToHost(key, kept.Stored[0])! : key, add, out exists);
+            return entries.Find(target, key is LogicInstance ? Crossing.ToHost(key, kept.Stored[0])! : key, add, out exists);
         }
 
         public DictionaryEntry Entry(in HostCall call)
         {
             var dictionary = Crossing.ToHost<IDictionary>(call.Get<object>(0)) ?? throw new NullReferenceException();
-            var key = Values.Box(method.Inputs[1], call.Argument(1)) ?? throw new ArgumentNullException("key");
+            var key = Values.Box(_key, call.Argument(1)) ?? throw new ArgumentNullException("key");
             var kept = KeptFor(dictionary);
             return new DictionaryEntry(dictionary, Crossing.ToHost(key, kept.Stored[0])!, value, kept.Stored[1]);
         }
 
-        private Kept KeptFor(IDictionary dictionary)
+        private Kept KeptFor(object dictionary)
         {
             var kept = _kept;
             if (kept?.Class != dictionary.GetType())
