@@ -61,7 +61,8 @@ internal static class HostReferences
         return (in call) =>
         {
             var entry = site.Entry(call);
-            call.Result.Write(new Address(entry.Exists ? entry.Location : throw entry.Missing()));
+            // The host only lends it to be read, and has no way to change it.
+            call.Result.Write(new Address(entry.Exists ? entry.Copy : throw entry.Missing()));
         };
     }
 
@@ -160,6 +161,8 @@ internal static class HostReferences
 
         public bool Exists => _exists ??= dictionary.Contains(key);
 
+
+        public HostLocation Copy => HostLocation.Holding(value, Crossing.ToLogic(dictionary[key]));
 
         public HostLocation Location => new(value, () => dictionary[key], changed => dictionary[key] = Crossing.ToHost(changed, stored));
 

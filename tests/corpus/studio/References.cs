@@ -60,8 +60,8 @@ public static class References
         var names = new Dictionary<int, string> { [1] = "one", [2] = "two" }.ToFrozenDictionary();
         var levels = ImmutableArray.Create(10, 20, 40);
         ref readonly var second = ref levels.ItemRef(1);
-        return Show(costs["sword"] + costs["shield"], names[2], Try(() => costs["axe"]), second + levels.ItemRef(2),
-            Try(() => levels.ItemRef(3)));
+        return Show(costs["sword"] + costs["shield"], costs["sword"].ToString("D3"), names[2], Try(() => costs["axe"]),
+            second + levels.ItemRef(2), levels.ItemRef(0).CompareTo(15), Try(() => levels.ItemRef(3)));
     }
 
     public static string NodeValues()
