@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Hotshell.Interpreter;
 
@@ -55,6 +56,18 @@ internal static partial class Intrinsics
         };
     }
 
+    /// <summary>
+    /// The converter that writes enums by name makes one for each enum it meets, which a build with no JIT has only for the
+    /// enums whose shapes are listed, and so its constructors have no binding: the interpreter makes it itself.
+    /// </summary>
+    private static HostBinding? OfEnumConverter(HostMethod method) => method.SpeltParameters switch
+    {
+        [] => static (in c) => c.Return(new JsonStringEnumConverter()),
+        ["System.Text.Json.JsonNamingPolicy", "System.Boolean"] =>
+            static (in c) => c.Return(new JsonStringEnumConverter(c.Get<JsonNamingPolicy?>(0), c.Get<bool>(1))),
+        _ => null,
+    };
+
     /// <summary>The form that takes the type, for what a form is given beside it: a source, or a value and a target.</summary>
     private static SerialiserForm? FormOf(string name, string[] given, string value, ValueReader read) => (name, given) switch
     {
@@ -100,14 +113,18 @@ internal static partial class Intrinsics
         return null;
     }
 
-    private static object? ReadObject(in HostCall call, int index) => call.Get<object?>(index) is var value
-        && value is { } given && LogicTypeOf(given) is { } logic ? throw RefusedSerialisation(logic) : value;
+    private static object? ReadObject(in HostCall call, int index) => Checked(call.Get<object?>(index));
 
-    /// <summary>A value of the named type, as the host has it: an enum of the logic's is its integer.</summary>
-    private static ValueReader ReadAs(RuntimeType named) => named is LogicType
-        ? (in c, index) => Crossing.ToHost(Values.Box(named, c.Argument(index)), named.HostView)
-        : (in c, index) => Values.Box(named, c.Argument(index)) is var value
-            && value is { } given && LogicTypeOf(given) is { } logic ? throw RefusedSerialisation(logic) : value;
+    /// <summary>
+    /// A value of the named type, as the host has it: an enum of the logic's is its integer, and a sequence of the logic's, such
+    /// as a collection expression or an iterator, is read through a view.
+    /// </summary>
+    private static ValueReader ReadAs(RuntimeType named) => named is LogicType || named.IsInterface
+        ? (in c, index) => Checked(Crossing.ToHost(Values.Box(named, c.Argument(index)), named.HostView))
+        : (in c, index) => Checked(Values.Box(named, c.Argument(index)));
+
+    private static object? Checked(object? value) =>
+        value is { } given && LogicTypeOf(given) is { } logic ? throw RefusedSerialisation(logic) : value;
 
     /// <summary>
     /// The host's type for a type that the logic names. What it reads must be of that very type: one whose value types the

@@ -57,7 +57,16 @@ public static class Serialising
             any.GetType().Name, ((JsonElement)any).GetArrayLength());
     }
 
-    /// <summary>Collections of collections, and the interfaces that logic declares them as, both ways.</summary>
+    private static IEnumerable<int> Evens(int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return 2 * i;
+    }
+
+    /// <summary>
+    /// Collections of collections, and the interfaces that logic declares them as, both ways, with sequences of the logic's own
+    /// among them.
+    /// </summary>
     public static string ScoreTables()
     {
         var scores = new Dictionary<string, List<int>> { ["ann"] = [3, 5], ["bo"] = [] };
@@ -68,9 +77,11 @@ public static class Serialising
         var seen = JsonSerializer.Deserialize<IEnumerable<string>>("[\"a\",\"b\"]")!;
         var grid = JsonSerializer.Deserialize<int[][]>("[[1,2],[3]]")!;
         var ids = JsonSerializer.Deserialize<Dictionary<int, string>>("{\"7\":\"seven\"}")!;
+        IReadOnlyList<string> names = ["ann", "bo"];
         return Show(text, back["ann"].Sum(), back["bo"].Count, rounds[0]["winner"], JsonSerializer.Serialize(rounds),
             byName.GetType().Name, byName["y"], seen.GetType().Name, string.Join("", seen), grid[1][0], ids[7],
             JsonSerializer.Serialize<IList<double>>([0.5, 2]), JsonSerializer.Serialize(new HashSet<string> { "h" }),
+            JsonSerializer.Serialize(Evens(3)), JsonSerializer.Serialize(names),
             JsonSerializer.Serialize(new Dictionary<string, Dictionary<string, bool>> { ["o"] = new() { ["i"] = true } }));
     }
 
