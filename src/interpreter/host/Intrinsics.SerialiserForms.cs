@@ -42,15 +42,24 @@ internal static partial class Intrinsics
                 if (type is LogicReflectionType { Logic: var logic })
                     throw RefusedSerialisation(logic);
                 var answer = form(c, type!, SerialiserOptions.For(c.Get<JsonSerializerOptions?>(optionsAt)));
-                Values.UnboxToSlot(result, answer, c.Result);
+                if (result.Kind != Kind.Void)
+                    Values.UnboxToSlot(result, answer, c.Result);
             };
         }
         var named = method.TypeArguments[0];
-        var isRead = method.Name == "Deserialize";
+        var (holdsLogic, member) = (HoldsLogicObjects(named), LogicEnumIn(named));
+        var isInexactRead = method.Name == "Deserialize" && !IsExact(named);
         return (in c) =>
         {
             var options = SerialiserOptions.For(c.Get<JsonSerializerOptions?>(optionsAt));
-            var answer = form(c, HostTypeFor(named, options, isRead), options);
+            if (holdsLogic)
+                throw RefusedSerialisation(named);
+            if (member is not null && (options.Converters.Count > 0 || HasConverter(member)))
+                throw new Refusal($"{Serialiser} over the logic's enum {member} with a converter, which sees only its integer");
+            // What the build has only with its value types taken as object would give back what the logic does not expect.
+            if (isInexactRead)
+                throw new Refusal($"{Serialiser} reading {named}, which this build has only over object");
+            var answer = form(c, named.HostView, options);
             if (result.Kind != Kind.Void)
                 Values.UnboxToSlot(result, answer, c.Result);
         };
@@ -125,21 +134,6 @@ internal static partial class Intrinsics
 
     private static object? Checked(object? value) =>
         value is { } given && LogicTypeOf(given) is { } logic ? throw RefusedSerialisation(logic) : value;
-
-    /// <summary>
-    /// The host's type for a type that the logic names. What it reads must be of that very type: one whose value types the
-    /// build had to take as object would give back what the logic does not expect, so it is refused.
-    /// </summary>
-    private static Type HostTypeFor(RuntimeType named, JsonSerializerOptions options, bool isRead)
-    {
-        if (HoldsLogicObjects(named))
-            throw RefusedSerialisation(named);
-        if (LogicEnumIn(named) is { } member && (options.Converters.Count > 0 || HasConverter(member)))
-            throw new Refusal($"{Serialiser} over the logic's enum {member} with a converter, which sees only its integer");
-        if (isRead && !IsExact(named))
-            throw new Refusal($"{Serialiser} reading {named}, which this build has only over object");
-        return named.HostView;
-    }
 
     private static LogicType? LogicEnumIn(RuntimeType type) => type switch
     {
