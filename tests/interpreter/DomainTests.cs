@@ -35,6 +35,9 @@ public class DomainTests
     [InlineData("Serialised", "Refused+Note", "JsonSerializer over the logic's type")]
     [InlineData("SerialisedAsObject", "Refused+Note", "JsonSerializer over the logic's type")]
     [InlineData("Deserialised", "Refused+Note", "JsonSerializer over the logic's type")]
+    [InlineData("SerialisedByType", "Refused+Note", "JsonSerializer over the logic's type")]
+    [InlineData("SerialisedAmongObjects", "JsonSerializer", "over an object of the logic's")]
+    [InlineData("SerialisedByName", "Refused+Mood", "with a converter")]
     public void ARefusalNamesTheMethodAndTheConstruct(string entry, string method, string construct)
     {
         var refusal = Assert.ThrowsAny<NotSupportedException>(() => _domain.Call("Fixture.Refused", entry));

@@ -207,6 +207,7 @@ internal static class Catalogue
         AddAssertions(bindings);
         Queries.AddTo(bindings);
         Queries.AddParallelTo(bindings);
+        Serialisation.AddTo(bindings);
     }
 
     /// <summary>

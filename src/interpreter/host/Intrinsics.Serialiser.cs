@@ -2,7 +2,7 @@ namespace Hotshell.Interpreter;
 
 internal static partial class Intrinsics
 {
-    private const string Serialiser = "System.Text.Json.JsonSerializer";
+    internal const string Serialiser = "System.Text.Json.JsonSerializer";
 
     /// <summary>
     /// The serialiser finds what to write by reflection over a value's type, and a logic object's type to the host is the

@@ -13,6 +13,8 @@ internal static partial class Intrinsics
         "System.Delegate" or "System.MulticastDelegate" => OfDelegate(method),
         "System.Enum" => OfEnum(method),
         "System.Threading.Interlocked" => OfInterlocked(method),
+        Serialiser => OfSerialiserForm(method),
+        "System.Text.Json.Serialization.JsonStringEnumConverter" when method.IsConstructor => OfEnumConverter(method),
         "System.Activator" when method.Name == nameof(Activator.CreateInstance) => OfActivator(method),
         "System.Type" when method.Name == nameof(Type.GetTypeFromHandle) => static (in c) => c.Return(c.Get<Type>(0)),
         "System.Runtime.CompilerServices.RuntimeHelpers" when method.Name == nameof(RuntimeHelpers.InitializeArray) =>
