@@ -59,16 +59,18 @@ public abstract partial class LogicInstance : IEquatable<LogicInstance>, ICompar
     internal bool BaseEquals(object? other)
     {
         return ReferenceEquals(this, other)
-            || (other is LogicInstance box && box.Type == Type && (Type.IsValueType || Type.HostBase.DefinitionName == "System.Attribute")
-                && FieldValues.SequenceEqual(box.FieldValues));
+            || (other is LogicInstance box && box.Type == Type && EqualsByFields && FieldValues.SequenceEqual(box.FieldValues));
     }
 
+    /// <summary>Hashes as it equals: by its fields where it equals by them, so equal attributes meet in one bucket.</summary>
     internal int BaseGetHashCode()
     {
-        return !Type.IsValueType ? RuntimeHelpers.GetHashCode(this)
+        return !EqualsByFields ? RuntimeHelpers.GetHashCode(this)
             : Type.IsEnum ? Type.Enum.Integer(this).GetHashCode()
             : FieldValues.Aggregate(0, (hash, value) => hash * -1521134295 + (value?.GetHashCode() ?? 0));
     }
+
+    private bool EqualsByFields => Type.IsValueType || Type.HostBase.DefinitionName == "System.Attribute";
 
     /// <summary>Orders enums by their values, and tuples by their items.</summary>
     internal int BaseCompareTo(object? other)

@@ -23,6 +23,7 @@ public static class Attributes
         Attribute plain = name;
         return Show(name.Name, level.Level + level.Uses, plain is NameAttribute, name.Equals(new NameAttribute("ogre")),
             name.Equals(new NameAttribute("troll")), level.Equals(new LevelAttribute<int>(3)),
-            level.Equals(new LevelAttribute<int>(3) { Uses = 2 }), plain.Equals(level), name.Equals(null));
+            level.Equals(new LevelAttribute<int>(3) { Uses = 2 }), plain.Equals(level), name.Equals(null),
+            new HashSet<object> { new NameAttribute("ogre"), new NameAttribute("ogre"), new NameAttribute("troll") }.Count);
     }
 }
