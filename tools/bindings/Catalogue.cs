@@ -71,6 +71,9 @@ internal static class Catalogue
         typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
         typeof(UnboundedChannelOptions), typeof(BoundedChannelFullMode),
         typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions),
+        typeof(StructuralComparisons), typeof(IStructuralEquatable), typeof(IStructuralComparable), typeof(NumberFormatInfo),
+        typeof(TextInfo), typeof(CompareInfo), typeof(DateTimeFormatInfo), typeof(SortKey), typeof(Calendar), typeof(CompareOptions),
+        typeof(NumberStyles), typeof(DateTimeStyles), typeof(UnicodeCategory), typeof(CharUnicodeInfo),
     ];
 
     /// <summary>
@@ -119,7 +122,7 @@ internal static class Catalogue
     [
         typeof(Dictionary<,>), typeof(KeyValuePair<,>), typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>),
         typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>),
-        typeof(ConcurrentDictionary<,>), typeof(ReadOnlyDictionary<,>),
+        typeof(ConcurrentDictionary<,>), typeof(ReadOnlyDictionary<,>), typeof(OrderedDictionary<,>),
     ]);
 
     /// <summary>
@@ -202,6 +205,7 @@ internal static class Catalogue
         AddClosedOver(bindings, typeof(Vector), VectorElements, arity: 1);
         AddClosedOver(bindings, typeof(MemoryExtensions), Elements);
         AddClosedOver(bindings, typeof(Channel), Elements);
+        AddArraysOfMemory(bindings);
         foreach (var type in ImmutableFactories)
             AddImmutableFactories(bindings, type);
         AddAssertions(bindings);
@@ -224,6 +228,17 @@ internal static class Catalogue
             foreach (var argument in arguments)
                 bindings.AddMember(Generics.TryClose(method, _ => argument));
         }
+    }
+
+    /// <summary>
+    /// What finds the array under a memory, through which the interpreter makes the memory's span, over the elements for which
+    /// the memory types are bound.
+    /// </summary>
+    private static void AddArraysOfMemory(BindingSet bindings)
+    {
+        var find = typeof(MemoryMarshal).GetMethod(nameof(MemoryMarshal.TryGetArray))!;
+        foreach (var element in Elements)
+            bindings.AddMember(find.MakeGenericMethod(element));
     }
 
     private static void AddImmutableFactories(BindingSet bindings, Type type)

@@ -95,13 +95,20 @@ internal static class Queries
     /// </summary>
     private static readonly Type[] ParallelElements = [typeof(object), typeof(LogicInstance), typeof(string), typeof(int)];
 
+    /// <summary>
+    /// A parallel fold takes up to three type arguments, so it is bound over object and integers alone; what it folds into
+    /// otherwise travels boxed.
+    /// </summary>
+    private static readonly Type[] FoldElements = [typeof(object), typeof(int)];
+
     public static void AddParallelTo(BindingSet bindings)
     {
         foreach (var query in typeof(ParallelEnumerable).GetMethods(BindingSet.Declared))
         {
-            if (query.IsGenericMethodDefinition && Parallel.Contains(query.Name))
+            if (query.IsGenericMethodDefinition && (Parallel.Contains(query.Name) || query.Name == "Aggregate"))
             {
-                var over = Array.ConvertAll(query.GetGenericArguments(), _ => ParallelElements);
+                var elements = query.Name == "Aggregate" ? FoldElements : ParallelElements;
+                var over = Array.ConvertAll(query.GetGenericArguments(), _ => elements);
                 foreach (var choice in Choices(over))
                     bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
             }
