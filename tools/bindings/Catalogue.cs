@@ -74,6 +74,10 @@ internal static class Catalogue
         typeof(StructuralComparisons), typeof(IStructuralEquatable), typeof(IStructuralComparable), typeof(NumberFormatInfo),
         typeof(TextInfo), typeof(CompareInfo), typeof(DateTimeFormatInfo), typeof(SortKey), typeof(Calendar), typeof(CompareOptions),
         typeof(NumberStyles), typeof(DateTimeStyles), typeof(UnicodeCategory), typeof(CharUnicodeInfo),
+        typeof(ArrayList), typeof(Hashtable), typeof(System.Collections.Queue), typeof(System.Collections.Stack),
+        typeof(DictionaryEntry), typeof(IDictionaryEnumerator), typeof(CaseInsensitiveComparer), typeof(System.Collections.Comparer),
+        typeof(ReferenceEqualityComparer), typeof(Ascii), typeof(System.Buffers.Text.Base64), typeof(OperationStatus),
+        typeof(NormalizationForm), typeof(CompositeFormat),
     ];
 
     /// <summary>
@@ -107,7 +111,8 @@ internal static class Catalogue
         typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
         typeof(ImmutableArray<>), typeof(ImmutableList<>), typeof(ImmutableHashSet<>), typeof(ImmutableSortedSet<>),
         typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>), typeof(ValueTask<>), typeof(Channel<>),
-        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>),
+        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>), typeof(MemoryPool<>),
+        typeof(IMemoryOwner<>), typeof(WeakReference<>),
     ]);
 
     /// <summary>What logic derives from to keep its objects by a key of theirs: bound for the keys that such logic gives.</summary>

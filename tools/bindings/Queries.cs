@@ -96,10 +96,14 @@ internal static class Queries
     private static readonly Type[] ParallelElements = [typeof(object), typeof(LogicInstance), typeof(string), typeof(int)];
 
     /// <summary>
-    /// A parallel fold takes up to three type arguments, so it is bound over object and integers alone; what it folds into
-    /// otherwise travels boxed.
+    /// A parallel fold takes up to three type arguments, so it is bound over object and integers alone, and what it folds
+    /// through otherwise travels boxed; its result is bound over text and the logic's types as well, which no form over object
+    /// gives back. A result of another value type is folded over object as well: bound as it stands, its selector would be made
+    /// over the number where the fold hands it an object.
     /// </summary>
     private static readonly Type[] FoldElements = [typeof(object), typeof(int)];
+
+    private static readonly Type[] FoldResults = [.. FoldElements, typeof(string), typeof(LogicInstance)];
 
     public static void AddParallelTo(BindingSet bindings)
     {
@@ -107,8 +111,10 @@ internal static class Queries
         {
             if (query.IsGenericMethodDefinition && (Parallel.Contains(query.Name) || query.Name == "Aggregate"))
             {
-                var elements = query.Name == "Aggregate" ? FoldElements : ParallelElements;
-                var over = Array.ConvertAll(query.GetGenericArguments(), _ => elements);
+                var arguments = query.GetGenericArguments();
+                var over = query.Name != "Aggregate"
+                    ? Array.ConvertAll(arguments, _ => ParallelElements)
+                    : Array.ConvertAll(arguments, argument => argument == arguments[^1] ? FoldResults : FoldElements);
                 foreach (var choice in Choices(over))
                     bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
             }

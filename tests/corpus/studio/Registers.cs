@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
+using System.Text;
 
 namespace Corpus;
 
@@ -85,5 +87,42 @@ public static class Registers
         var letters = new[] { "a", "bb", "ccc" }.AsParallel().Aggregate(0, (sum, word) => sum + word.Length,
             (one, other) => one + other, sum => sum);
         return $"{doubled} {labelled} {halved} {plain} {letters}";
+    }
+
+    /// <summary>Stores over objects, as older tools keep them, with the comparers over objects.</summary>
+    public static string OlderStores()
+    {
+        var list = new ArrayList { 3, "a", 1.5 };
+        list.Insert(0, 9);
+        list.RemoveAt(1);
+        var table = new Hashtable { ["k"] = 1, [2] = "two" };
+        table["k"] = 5;
+        var queue = new Queue();
+        queue.Enqueue(1);
+        queue.Enqueue("x");
+        var stack = new Stack();
+        stack.Push(1);
+        stack.Push(2);
+        var entry = new DictionaryEntry("a", 1);
+        var folded = new CaseInsensitiveComparer(CultureInfo.InvariantCulture).Compare("A", "a");
+        var ordered = Comparer.Default.Compare(1, 2);
+        var guild = new Guild("west");
+        var byIdentity = new HashSet<object>(ReferenceEqualityComparer.Instance) { guild, guild, new Guild("west") };
+        var held = new WeakReference<Guild>(guild).TryGetTarget(out var target);
+        return $"{list.Count} {list[0]} {table["k"]}{table[2]} {queue.Dequeue()}{queue.Count} {stack.Pop()} {entry.Key}{entry.Value} "
+            + $"{folded}{ordered} {string.Join("", list.ToArray())} {byIdentity.Count} {held}{target!.Name}";
+    }
+
+    /// <summary>Buffers rented and written through, and text checked and laid out by a format parsed once.</summary>
+    public static string RentedText()
+    {
+        using var owner = MemoryPool<byte>.Shared.Rent(4);
+        owner.Memory.Span[0] = 3;
+        owner.Memory.Span[1] = 4;
+        var line = CompositeFormat.Parse("{0}-{1}");
+        var bytes = Encoding.UTF8.GetBytes("hi!");
+        return $"{owner.Memory.Span[0] + owner.Memory.Span[1]} {Ascii.IsValid("abc")}{Ascii.IsValid("é")} "
+            + $"{string.Format(CultureInfo.InvariantCulture, line, 1, "b")} {Convert.ToBase64String(bytes)} "
+            + $"{"e\u0301".Normalize(NormalizationForm.FormC).Length}";
     }
 }
