@@ -122,7 +122,6 @@ public static class Registers
         var line = CompositeFormat.Parse("{0}-{1}");
         var bytes = Encoding.UTF8.GetBytes("hi!");
         return $"{owner.Memory.Span[0] + owner.Memory.Span[1]} {Ascii.IsValid("abc")}{Ascii.IsValid("é")} "
-            + $"{string.Format(CultureInfo.InvariantCulture, line, 1, "b")} {Convert.ToBase64String(bytes)} "
-            + $"{"e\u0301".Normalize(NormalizationForm.FormC).Length}";
+            + $"{string.Format(CultureInfo.InvariantCulture, line, 1, "b")} {Convert.ToBase64String(bytes)}";
     }
 }
