@@ -47,6 +47,17 @@ public class DomainTests
     }
 
     [Theory]
+    [InlineData("Unbacked", typeof(NotSupportedException), "a memory that no array backs")]
+    [InlineData("Miscast", typeof(InvalidCastException), "")]
+    public void WhatTheHostLeavesUncheckedFailsWhereItIsAsked(string entry, Type error, string construct)
+    {
+        var failure = Record.Exception(() => _domain.Call("Fixture.Refused", entry));
+
+        Assert.IsAssignableFrom(error, failure);
+        Assert.Contains(construct, failure.Message);
+    }
+
+    [Theory]
     [InlineData("TimerCallback", "Timed", "the delegate type System.Threading.TimerCallbacq")]
     [InlineData("ArraySegment", "Lacking", "the type System.ArraySegmenq`1<System.Int32> (this build of the host lacks it)")]
     public void ATypeThatTheHostLacksIsRefusedByItsName(string name, string entry, string construct)

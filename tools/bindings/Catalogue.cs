@@ -71,6 +71,13 @@ internal static class Catalogue
         typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
         typeof(UnboundedChannelOptions), typeof(BoundedChannelFullMode),
         typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions),
+        typeof(StructuralComparisons), typeof(IStructuralEquatable), typeof(IStructuralComparable), typeof(NumberFormatInfo),
+        typeof(TextInfo), typeof(CompareInfo), typeof(DateTimeFormatInfo), typeof(SortKey), typeof(Calendar), typeof(CompareOptions),
+        typeof(NumberStyles), typeof(DateTimeStyles), typeof(UnicodeCategory), typeof(CharUnicodeInfo),
+        typeof(ArrayList), typeof(Hashtable), typeof(System.Collections.Queue), typeof(System.Collections.Stack),
+        typeof(DictionaryEntry), typeof(IDictionaryEnumerator), typeof(CaseInsensitiveComparer), typeof(System.Collections.Comparer),
+        typeof(ReferenceEqualityComparer), typeof(Ascii), typeof(System.Buffers.Text.Base64), typeof(OperationStatus),
+        typeof(NormalizationForm), typeof(CompositeFormat),
     ];
 
     /// <summary>
@@ -104,7 +111,8 @@ internal static class Catalogue
         typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
         typeof(ImmutableArray<>), typeof(ImmutableList<>), typeof(ImmutableHashSet<>), typeof(ImmutableSortedSet<>),
         typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>), typeof(ValueTask<>), typeof(Channel<>),
-        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>),
+        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>), typeof(MemoryPool<>),
+        typeof(IMemoryOwner<>), typeof(WeakReference<>),
     ]);
 
     /// <summary>What logic derives from to keep its objects by a key of theirs: bound for the keys that such logic gives.</summary>
@@ -119,7 +127,7 @@ internal static class Catalogue
     [
         typeof(Dictionary<,>), typeof(KeyValuePair<,>), typeof(IDictionary<,>), typeof(IReadOnlyDictionary<,>),
         typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(PriorityQueue<,>), typeof(IGrouping<,>), typeof(ILookup<,>),
-        typeof(ConcurrentDictionary<,>), typeof(ReadOnlyDictionary<,>),
+        typeof(ConcurrentDictionary<,>), typeof(ReadOnlyDictionary<,>), typeof(OrderedDictionary<,>),
     ]);
 
     /// <summary>
@@ -202,6 +210,7 @@ internal static class Catalogue
         AddClosedOver(bindings, typeof(Vector), VectorElements, arity: 1);
         AddClosedOver(bindings, typeof(MemoryExtensions), Elements);
         AddClosedOver(bindings, typeof(Channel), Elements);
+        AddArraysOfMemory(bindings);
         foreach (var type in ImmutableFactories)
             AddImmutableFactories(bindings, type);
         AddAssertions(bindings);
@@ -225,6 +234,17 @@ internal static class Catalogue
             foreach (var argument in arguments)
                 bindings.AddMember(Generics.TryClose(method, _ => argument));
         }
+    }
+
+    /// <summary>
+    /// What finds the array under a memory, through which the interpreter makes the memory's span, over the elements for which
+    /// the memory types are bound.
+    /// </summary>
+    private static void AddArraysOfMemory(BindingSet bindings)
+    {
+        var find = typeof(MemoryMarshal).GetMethod(nameof(MemoryMarshal.TryGetArray))!;
+        foreach (var element in Elements)
+            bindings.AddMember(find.MakeGenericMethod(element));
     }
 
     private static void AddImmutableFactories(BindingSet bindings, Type type)

@@ -95,13 +95,27 @@ internal static class Queries
     /// </summary>
     private static readonly Type[] ParallelElements = [typeof(object), typeof(LogicInstance), typeof(string), typeof(int)];
 
+    /// <summary>
+    /// A parallel fold takes up to three type arguments, so what it folds through is bound over object and integers alone, and
+    /// otherwise travels boxed; its source is bound as the other parallel queries are, since a query over text is no query
+    /// over object, and its result over text and the logic's types as well, which no form over object gives back. A result of another value type is folded over object as well: bound as it stands, its selector would be made
+    /// over the number where the fold hands it an object.
+    /// </summary>
+    private static readonly Type[] FoldElements = [typeof(object), typeof(int)];
+
+    private static readonly Type[] FoldResults = [.. FoldElements, typeof(string), typeof(LogicInstance)];
+
     public static void AddParallelTo(BindingSet bindings)
     {
         foreach (var query in typeof(ParallelEnumerable).GetMethods(BindingSet.Declared))
         {
-            if (query.IsGenericMethodDefinition && Parallel.Contains(query.Name))
+            if (query.IsGenericMethodDefinition && (Parallel.Contains(query.Name) || query.Name == "Aggregate"))
             {
-                var over = Array.ConvertAll(query.GetGenericArguments(), _ => ParallelElements);
+                var arguments = query.GetGenericArguments();
+                var over = query.Name != "Aggregate"
+                    ? Array.ConvertAll(arguments, _ => ParallelElements)
+                    : Array.ConvertAll(arguments, argument => argument == arguments[^1] ? FoldResults
+                        : argument == arguments[0] ? ParallelElements : FoldElements);
                 foreach (var choice in Choices(over))
                     bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
             }

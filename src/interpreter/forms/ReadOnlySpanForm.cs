@@ -40,6 +40,9 @@ public readonly struct ReadOnlySpanForm<T>
 
     public static implicit operator ReadOnlySpanForm<T>(T[]? array) => new(array);
 
+    public static implicit operator ReadOnlySpanForm<T>(ArraySegment<T> segment) =>
+        new(segment.Array, segment.Offset, segment.Count);
+
     public static ReadOnlySpanForm<T> CastUp<TDerived>(ReadOnlySpanForm<TDerived> items) =>
         new((T[]?)(object?)items._array, items._start, items._length);
 

@@ -13,6 +13,9 @@ internal static class Runtime
 
     public static extern Exception TooShort();
 
+    /// <summary>The refusal of a span over memory that no array backs.</summary>
+    public static extern Exception NotOverArray();
+
     public static extern int Compare(object? left, object? right);
 
     public static extern void Copy(Array source, int sourceStart, Array target, int targetStart, int count);
@@ -35,6 +38,15 @@ internal static class Runtime
 
     /// <summary>The same address. The interpreter has made sure that the buffer is of that form.</summary>
     public static extern ref InlineArrayForm<TElement> Buffer<TBuffer, TElement>(ref TBuffer buffer);
+
+    /// <summary>The room that the runtime gives a value of the type.</summary>
+    public static extern int SizeOf<T>();
+
+    public static extern bool AreSame<T>(ref readonly T one, ref readonly T other);
+
+    public static extern bool IsNullRef<T>(ref readonly T source);
+
+    public static extern ref T NullRef<T>();
 
     public static extern StringBuilder NewBuilder();
 

@@ -22,6 +22,8 @@ public readonly struct SpanForm<T>
 
     public static implicit operator SpanForm<T>(T[]? array) => new(array);
 
+    public static implicit operator SpanForm<T>(ArraySegment<T> segment) => new(segment.Array, segment.Offset, segment.Count);
+
     public static implicit operator ReadOnlySpanForm<T>(SpanForm<T> span) => span._items;
 
     public SpanForm<T> Slice(int start) => new(_items.Slice(start));

@@ -19,6 +19,21 @@ public static partial class SpanMethods
 
     public static SpanForm<T> AsSpan<T>(T[]? array, Index start) => AsSpan(array).Slice(start.GetOffset(AsSpan(array).Length));
 
+    public static SpanForm<T> AsSpan<T>(ArraySegment<T> segment) => segment;
+
+    public static SpanForm<T> AsSpan<T>(ArraySegment<T> segment, int start) => AsSpan(segment).Slice(start);
+
+    public static SpanForm<T> AsSpan<T>(ArraySegment<T> segment, int start, int length) => AsSpan(segment).Slice(start, length);
+
+    public static SpanForm<T> AsSpan<T>(ArraySegment<T> segment, Index start) =>
+        AsSpan(segment).Slice(start.GetOffset(segment.Count));
+
+    public static SpanForm<T> AsSpan<T>(ArraySegment<T> segment, Range range)
+    {
+        var (start, length) = range.GetOffsetAndLength(segment.Count);
+        return AsSpan(segment).Slice(start, length);
+    }
+
     public static ReadOnlySpanForm<char> AsSpan(string? text) => AsSpan(text, 0);
 
     public static ReadOnlySpanForm<char> AsSpan(string? text, Index start) =>
@@ -199,19 +214,8 @@ public static partial class SpanMethods
         CopyTo(sorted, items);
     }
 
-    public static int BinarySearch<T>(ReadOnlySpanForm<T> items, IComparable<T> value)
-    {
-        var (low, high) = (0, items.Length - 1);
-        while (low <= high)
-        {
-            var middle = low + ((high - low) >> 1);
-            var order = value.CompareTo(items[middle]);
-            if (order == 0)
-                return middle;
-            (low, high) = order > 0 ? (middle + 1, high) : (low, middle - 1);
-        }
-        return ~low;
-    }
+    public static int BinarySearch<T>(ReadOnlySpanForm<T> items, IComparable<T> value) =>
+        BinarySearch<T, IComparable<T>>(items, value);
 
     private static bool Same<T>(T one, T other, IEqualityComparer<T>? comparer) =>
         comparer?.Equals(one, other) ?? (one is IEquatable<T> equatable ? equatable.Equals(other) : Equals(one, other));

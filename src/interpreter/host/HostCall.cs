@@ -124,6 +124,20 @@ public unsafe ref struct HostCall
 
     internal readonly Place Argument(int index) => _machine.Slot(_raw + Offset(index));
 
+    /// <summary>Whether an address argument is the null reference.</summary>
+    internal readonly bool IsNowhere(int index) =>
+        !IsPlace(index) && *(object?*)(_refs + Offset(index)) is HostLocation { IsNowhere: true };
+
+    /// <summary>Whether two address arguments point at the same variable.</summary>
+    internal readonly bool AreSame(int one, int other)
+    {
+        if (IsNowhere(one) || IsNowhere(other))
+            return IsNowhere(one) && IsNowhere(other);
+        var first = Target(one);
+        var second = Target(other);
+        return Unsafe.AreSame(ref first.Raw, ref second.Raw) && Unsafe.AreSame(ref first.Refs, ref second.Refs);
+    }
+
     internal readonly SpanExtent Extent(int index) => Argument(index).As<SpanExtent>();
 
     /// <summary>What an argument that is an address points at.</summary>

@@ -14,14 +14,15 @@ internal sealed class HostLocation(RuntimeType type, Func<object?> read, Action<
 
     private Place Copy => new(ref _raw[0], ref MemoryMarshal.GetArrayDataReference(_refs));
 
+    /// <summary>Whether this stands for the null reference, which fails on use.</summary>
+    public bool IsNowhere { get; private init; }
+
     /// <summary>A variable of its own.</summary>
     public static HostLocation Holding(RuntimeType type, object? value) => new(type, () => value, changed => value = changed);
 
     /// <summary>The null reference, which fails at any use.</summary>
     public static HostLocation Nowhere(RuntimeType type) =>
-        new(type, static () => throw new NullReferenceException(), static _ => throw new NullReferenceException()) { IsNull = true };
-
-    public bool IsNull { get; private init; }
+        new(type, static () => throw new NullReferenceException(), static _ => throw new NullReferenceException()) { IsNowhere = true };
 
     public Place Fetch()
     {

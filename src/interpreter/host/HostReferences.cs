@@ -72,16 +72,6 @@ internal static class HostReferences
         call.Result.Write(new Address(HostLocation.Holding(value, items[call.Get<int>(1)])));
     };
 
-    /// <summary>The null reference, which a dictionary gives for a missing key.</summary>
-    public static HostBinding? OfUnsafe(HostMethod method) => (method.Name, method.Inputs) switch
-    {
-        ("IsNullRef", [ByRefType]) => static (in call) =>
-            call.Return(call.Argument(0).ReadAddress().Owner is HostLocation { IsNull: true }),
-        ("NullRef", []) when method.Result is ByRefType { Target: var value } => (in call) =>
-            call.Result.Write(new Address(HostLocation.Nowhere(value))),
-        _ => null,
-    };
-
     private static RuntimeType Target(HostMethod method) => ((ByRefType)method.Result).Target;
 
     /// <summary>

@@ -13,6 +13,7 @@ internal static partial class Intrinsics
         "BadIndex" => static (in c) => c.Return(new IndexOutOfRangeException()),
         "BadRange" => static (in c) => c.Return(new ArgumentOutOfRangeException()),
         "TooShort" => static (in c) => c.Return(new ArgumentException("Destination is too short.", "destination")),
+        "NotOverArray" => static (in c) => c.Return(new Refusal("the span of a memory that no array backs")),
         "Compare" => static (in c) => c.Return(Comparer<object>.Default.Compare(c.Get<object>(0), c.Get<object>(1))),
         "Copy" => static (in c) => Array.Copy(c.Get<Array>(0), c.Get<int>(1), c.Get<Array>(2), c.Get<int>(3), c.Get<int>(4)),
         "Characters" => static (in c) => c.Return(c.Get<string>(0).ToCharArray(c.Get<int>(1), c.Get<int>(2))),
@@ -29,8 +30,16 @@ internal static partial class Intrinsics
         "Finish" => static (in c) => c.Return(Builders.Finish(c.Get<StringBuilder>(0))),
         "AppendLiteral" => static (in c) => ((StringBuilder)c.Target(0).Refs!).Append(c.Get<string>(1)),
         "AppendFormatted" => AppendFormatted(method.Parameters),
+        "SizeOf" => SizeOf(NativeSizes.Of(method.TypeArguments[0])),
+        "AreSame" => static (in c) => c.Return(c.AreSame(0, 1)),
+        "IsNullRef" => static (in c) => c.Return(c.IsNowhere(0)),
+        "NullRef" => NullRef(new Address(HostLocation.Nowhere(method.TypeArguments[0]))),
         _ => throw new MissingMethodException($"{method} has no body."),
     };
+
+    private static HostBinding SizeOf(int size) => (in c) => c.Return(size);
+
+    private static HostBinding NullRef(Address nowhere) => (in c) => c.Result.Write(nowhere);
 
     private static HostBinding FromData(ArrayType type) => (in c) =>
     {

@@ -19,7 +19,6 @@ internal static partial class Intrinsics
         "System.Type" when method.Name == nameof(Type.GetTypeFromHandle) => static (in c) => c.Return(c.Get<Type>(0)),
         "System.Runtime.CompilerServices.RuntimeHelpers" when method.Name == nameof(RuntimeHelpers.InitializeArray) =>
             static (in c) => Initialise(c.Get<Array>(0), c.Get<byte[]>(1)),
-        "System.Runtime.CompilerServices.Unsafe" => HostReferences.OfUnsafe(method),
         "System.Threading.Tasks.TaskExtensions" => OfTaskExtensions(method),
         _ => null,
     };

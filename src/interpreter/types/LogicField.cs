@@ -28,6 +28,9 @@ internal sealed class LogicField : RuntimeField
     /// <summary>Whether the field stands for bytes in the image, from which arrays and spans are initialised.</summary>
     public bool IsData => _row.Attributes.HasFlag(FieldAttributes.HasFieldRVA);
 
+    /// <summary>Where a struct of explicit layout puts the field.</summary>
+    public int ExplicitOffset => _row.GetOffset();
+
     public override Offsets? Position
     {
         get
