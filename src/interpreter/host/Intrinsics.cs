@@ -160,13 +160,9 @@ internal static partial class Intrinsics
         object? result = null;
         foreach (var part in LogicDelegate.PartsOf(callback))
         {
-            result = part switch
-            {
-                LogicDelegate { Method: { IsStatic: true } method, Target: { } bound } =>
-                    method.Invoke(null, [bound, .. arguments]),
-                LogicDelegate own => own.Method!.Invoke(own.Target, arguments),
-                _ => ((Delegate)part).DynamicInvoke(arguments),
-            };
+            result = part is LogicDelegate own
+                ? DynamicCalls.Invoke(own, arguments)
+                : ((Delegate)part).DynamicInvoke(arguments);
         }
         return result;
     }
