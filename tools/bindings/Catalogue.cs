@@ -70,7 +70,7 @@ internal static class Catalogue
         typeof(UnicodeEncoding), typeof(UTF32Encoding), typeof(ASCIIEncoding), typeof(Encoder), typeof(Decoder),
         typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
         typeof(UnboundedChannelOptions), typeof(BoundedChannelFullMode),
-        typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions),
+        typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions), typeof(TextInfo),
     ];
 
     /// <summary>
@@ -104,7 +104,7 @@ internal static class Catalogue
         typeof(IProducerConsumerCollection<>), typeof(ArraySegment<>), typeof(ArrayPool<>), typeof(SearchValues<>),
         typeof(ImmutableArray<>), typeof(ImmutableList<>), typeof(ImmutableHashSet<>), typeof(ImmutableSortedSet<>),
         typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>), typeof(ValueTask<>), typeof(Channel<>),
-        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>),
+        typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>), typeof(WeakReference<>),
     ]);
 
     /// <summary>What logic derives from to keep its objects by a key of theirs: bound for the keys that such logic gives.</summary>
