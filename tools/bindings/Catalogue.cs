@@ -87,7 +87,7 @@ internal static class Catalogue
     ];
 
     /// <summary>The keys of the dictionaries that are bound, and the elements of queues by priority.</summary>
-    private static readonly Type[] Keys =
+    public static readonly Type[] Keys =
         [typeof(int), typeof(long), typeof(char), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
 
     /// <summary>Each with the public types nested in it, such as its enumerator and the views of a dictionary's keys.</summary>
