@@ -37,6 +37,9 @@ internal sealed class LogicField : RuntimeField
         }
     }
 
+    /// <summary>Where a struct of explicit layout says the field starts, and -1 where it says nothing.</summary>
+    public int ExplicitOffset => _row.GetOffset();
+
     public void PlaceAt(Offsets offsets) => _position = offsets;
 
     public object? ReadConstant()
