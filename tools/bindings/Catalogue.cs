@@ -71,6 +71,7 @@ internal static class Catalogue
         typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
         typeof(UnboundedChannelOptions), typeof(BoundedChannelFullMode),
         typeof(ImmutableCollectionsMarshal), typeof(ImmutableArrayExtensions), typeof(TextInfo),
+        typeof(StringBuilder.ChunkEnumerator),
     ];
 
     /// <summary>
