@@ -77,7 +77,7 @@ internal static class Catalogue
         typeof(ArrayList), typeof(Hashtable), typeof(System.Collections.Queue), typeof(System.Collections.Stack),
         typeof(DictionaryEntry), typeof(IDictionaryEnumerator), typeof(CaseInsensitiveComparer), typeof(System.Collections.Comparer),
         typeof(ReferenceEqualityComparer), typeof(Ascii), typeof(System.Buffers.Text.Base64), typeof(OperationStatus),
-        typeof(NormalizationForm), typeof(CompositeFormat),
+        typeof(NormalizationForm), typeof(CompositeFormat), typeof(StringBuilder.ChunkEnumerator),
     ];
 
     /// <summary>
@@ -94,7 +94,7 @@ internal static class Catalogue
     ];
 
     /// <summary>The keys of the dictionaries that are bound, and the elements of queues by priority.</summary>
-    private static readonly Type[] Keys =
+    public static readonly Type[] Keys =
         [typeof(int), typeof(long), typeof(char), typeof(double), typeof(string), typeof(object), typeof(LogicInstance)];
 
     /// <summary>Each with the public types nested in it, such as its enumerator and the views of a dictionary's keys.</summary>

@@ -67,7 +67,14 @@ internal static class Queries
                 bindings.AddMember(
                     Generics.TryClose(query, parameter => parameter == arguments[^1] ? typeof(int) : typeof(LogicInstance)));
             }
-            if (Kept.Contains(query.Name) && arguments.Length < KeptOver.Length)
+            if (Kept.Contains(query.Name) && KeyedBy(query.ReturnType) is { } keyed)
+            {
+                var over = Array.ConvertAll(arguments, argument =>
+                    argument == keyed[0] ? Catalogue.Keys : argument == keyed[1] ? Catalogue.Elements : Read);
+                foreach (var choice in Choices(over).Where(HasValueType))
+                    bindings.AddMember(Generics.TryClose(query, parameter => choice[parameter.GenericParameterPosition]));
+            }
+            else if (Kept.Contains(query.Name) && arguments.Length < KeptOver.Length)
             {
                 var held = Array.FindAll(arguments, argument => Mentions(query.ReturnType, argument)).Length;
                 var over = Array.ConvertAll(arguments,
@@ -77,6 +84,19 @@ internal static class Queries
             }
         }
     }
+
+    /// <summary>
+    /// What a query that makes a dictionary, a lookup or groupings is closed over: every key and element that those collections
+    /// are bound for, since one made over object in their place cannot be read as the logic's, nor even enumerated.
+    /// </summary>
+    private static readonly Type[] Keyed = [typeof(Dictionary<,>), typeof(ILookup<,>), typeof(IGrouping<,>)];
+
+    /// <summary>The query's type arguments that are the key and the element of the keyed collection that it gives.</summary>
+    private static Type[]? KeyedBy(Type type) =>
+        type.IsConstructedGenericType && Array.Exists(Keyed, type.GetGenericTypeDefinition().Equals)
+        && Array.TrueForAll(type.GenericTypeArguments, argument => argument.IsGenericMethodParameter)
+            ? type.GenericTypeArguments
+            : type.GenericTypeArguments.Select(KeyedBy).FirstOrDefault(found => found is not null);
 
     /// <summary>
     /// The parallel queries that rules code uses, bound over object, the logic's types, text and integers alone: their machinery

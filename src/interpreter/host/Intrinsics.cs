@@ -116,6 +116,8 @@ internal static partial class Intrinsics
         "static GetNames(System.Type):System.String[]" => static (in c) => c.Return(c.Get<Type>(0).GetEnumNames()),
         "static GetName(System.Type,System.Object):System.String" => static (in c) => c.Return(c.Get<Type>(0).GetEnumName(c.Get<object>(1))),
         "static IsDefined(System.Type,System.Object):System.Boolean" => static (in c) => c.Return(c.Get<Type>(0).IsEnumDefined(c.Get<object>(1))),
+        "static Format(System.Type,System.Object,System.String):System.String" =>
+            static (in c) => c.Return(FormatEnum(c.Get<Type>(0), c.Get<object?>(1), c.Get<string?>(2))),
         "ToString(System.String):System.String" => static (in c) => c.Return(c.Get<IFormattable>(0).ToString(c.Get<string>(1), null)),
         "CompareTo(System.Object):System.Int32" => static (in c) => c.Return(c.Get<IComparable>(0).CompareTo(c.Get<object>(1))),
         "HasFlag(System.Enum):System.Boolean" => static (in c) => c.Return(HasFlag(c.Get<object>(0), c.Get<object>(1))),
@@ -163,13 +165,9 @@ internal static partial class Intrinsics
         object? result = null;
         foreach (var part in LogicDelegate.PartsOf(callback))
         {
-            result = part switch
-            {
-                LogicDelegate { Method: { IsStatic: true } method, Target: { } bound } =>
-                    method.Invoke(null, [bound, .. arguments]),
-                LogicDelegate own => own.Method!.Invoke(own.Target, arguments),
-                _ => ((Delegate)part).DynamicInvoke(arguments),
-            };
+            result = part is LogicDelegate own
+                ? DynamicCalls.Invoke(own, arguments)
+                : ((Delegate)part).DynamicInvoke(arguments);
         }
         return result;
     }
@@ -194,6 +192,15 @@ internal static partial class Intrinsics
     private static object? ParseEnum(Type type, string? text, bool ignoreCase) => type is LogicReflectionType { Logic: var logic }
         ? logic.Enum.Parse(text, ignoreCase)
         : Enum.TryParse(type, text, ignoreCase, out var value) ? value : null;
+
+    private static string FormatEnum(Type type, object? value, string? format)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(format);
+        return type is LogicReflectionType
+            ? ((IFormattable)(value is LogicInstance ? value : ToEnum(type, value))).ToString(format, null)
+            : Enum.Format(type, value, format);
+    }
 
     private static ArgumentException NoSuchName(string text) => new($"Requested value '{text}' was not found.");
 

@@ -28,9 +28,6 @@ internal sealed class LogicField : RuntimeField
     /// <summary>Whether the field stands for bytes in the image, from which arrays and spans are initialised.</summary>
     public bool IsData => _row.Attributes.HasFlag(FieldAttributes.HasFieldRVA);
 
-    /// <summary>Where a struct of explicit layout puts the field.</summary>
-    public int ExplicitOffset => _row.GetOffset();
-
     public override Offsets? Position
     {
         get
@@ -39,6 +36,9 @@ internal sealed class LogicField : RuntimeField
             return IsConstant || IsData ? throw new InvalidOperationException($"{this} is a constant.") : _position;
         }
     }
+
+    /// <summary>Where a struct of explicit layout says the field starts, and -1 where it says nothing.</summary>
+    public int ExplicitOffset => _row.GetOffset();
 
     public void PlaceAt(Offsets offsets) => _position = offsets;
 

@@ -111,8 +111,31 @@ public sealed partial class LogicType
 
     private protected override Layout Measure() => IsEnum ? Enum.Underlying.Layout : IsValueType ? Contents : Layout.Reference;
 
-    private Layout ArrangeInstance() =>
-        Types.Descend(this, static type => Arrange(type.InstanceFields, (type.BaseType as LogicType)?.Contents ?? Layout.Void));
+    private Layout ArrangeInstance() => Types.Descend(this, static type => type.IsOverlaid
+        ? Overlay(type.InstanceFields, type.Definition.Row.GetLayout().Size)
+        : Arrange(type.InstanceFields, (type.BaseType as LogicType)?.Contents ?? Layout.Void));
+
+    /// <summary>
+    /// A struct of explicit layout that holds numbers alone, such as a packed colour over its four channels. Its fields go where
+    /// it says, so that those over the same bytes share them; one that holds references keeps its fields apart.
+    /// </summary>
+    private bool IsOverlaid =>
+        IsValueType && (Definition.Row.Attributes & TypeAttributes.LayoutMask) == TypeAttributes.ExplicitLayout
+        && Array.TrueForAll(InstanceFields, member => member.ExplicitOffset >= 0 && member.Type.Layout.RefSize == 0);
+
+    private static Layout Overlay(LogicField[] fields, int declaredSize)
+    {
+        var (size, alignment) = (declaredSize, 1);
+        foreach (var member in fields)
+        {
+            var layout = member.Type.Layout;
+            member.PlaceAt(new Offsets(member.ExplicitOffset, 0));
+            (size, alignment) = (Math.Max(size, member.ExplicitOffset + layout.RawSize), Math.Max(alignment, layout.Alignment));
+            if (size > MaxSize)
+                throw new BadImageFormatException($"The type {member.Owner} is too large.");
+        }
+        return new Layout(Kind.Struct, Layout.Align(size, alignment), 0, []);
+    }
 
     private static Layout Arrange(IEnumerable<LogicField> fields, Layout inherited)
     {
