@@ -1,11 +1,29 @@
 using System.Buffers;
+using System.Runtime.Intrinsics;
 using System.Text;
 
 namespace Corpus;
 
-/// <summary>Numeric kernels as benchmark authors write them: buffers that grow.</summary>
+/// <summary>Numeric kernels as benchmark authors write them: fixed-width vectors, buffers that grow, output built in parts.</summary>
 public static class Kernels
 {
+    public static string FixedWidthLanes()
+    {
+        var a = Vector128.Create(1, 2, 3, 4);
+        var b = Vector128.Create(10, 20, 30, 40);
+        var shifted = Vector128.ShiftLeft(a, 2);
+        var floats = Vector128.Create(1.5f, -2.5f, 3.25f, 0f);
+        var roots = Vector128.Sqrt(Vector128.Abs(floats));
+        var positive = Vector128.ExtractMostSignificantBits(Vector128.GreaterThan(floats, Vector128<float>.Zero));
+        var sums = Vector128<double>.Zero;
+        for (var i = 0; i < 16; i += 2)
+            sums += Vector128.Create(Math.Sin(i), Math.Sin(i + 1));
+        var longs = Vector128.Create(5L) * Vector128.Create(7L, -7L);
+        return Show(a + b, (a * b).GetElement(3), shifted, roots.GetElement(1).ToString("F4"), positive,
+            Vector128.Sum(sums).ToString("F9"), longs, Vector128.Dot(a, b), Vector128.Max(a, Vector128.Create(2)),
+            Vector128.Equals(a, a) == Vector128<int>.AllBitsSet, Vector128<long>.Count);
+    }
+
     public static string GrowingBuffers()
     {
         var bytes = new ArrayBufferWriter<byte>();
@@ -23,5 +41,22 @@ public static class Kernels
         bytes.Clear();
         return Show(text, bytes.WrittenCount, new string(written), count,
             Try(() => { bytes.Advance(-1); return "advanced"; }));
+    }
+
+    public static string OutputInChunks()
+    {
+        var text = new StringBuilder(8);
+        for (var i = 0; i < 40; i++)
+            text.Append(i).Append(',');
+        var lengths = 0;
+        var parts = 0;
+        var digits = 0;
+        foreach (var chunk in text.GetChunks())
+        {
+            lengths += chunk.Length;
+            parts++;
+            digits += chunk.ToString().Count(char.IsDigit);
+        }
+        return Show(lengths == text.Length, parts > 1, digits, text.ToString(0, 12));
     }
 }
