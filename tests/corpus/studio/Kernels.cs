@@ -59,4 +59,15 @@ public static class Kernels
         }
         return Show(lengths == text.Length, parts > 1, digits, text.ToString(0, 12));
     }
+
+    public static string WindowsAtTheEdges()
+    {
+        int[] numbers = [4, 8, 15, 16];
+        int[]? none = null;
+        ReadOnlySpan<int> all = numbers;
+        return Show(numbers.AsSpan(4).Length, numbers.AsSpan(1)[0], none.AsSpan(0).IsEmpty, Try(() => none.AsSpan(1).Length),
+            Try(() => numbers.AsSpan(-1).Length), Try(() => numbers.AsSpan(5).Length), all.Slice(4).Length, all.Slice(2)[1],
+            all.Slice(1, 3)[2], Try(() => numbers.AsSpan().Slice(5).Length), Try(() => numbers.AsSpan().Slice(1, 4).Length),
+            Try(() => numbers.AsSpan(2).Slice(-1).Length));
+    }
 }
