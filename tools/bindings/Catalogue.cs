@@ -14,6 +14,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -66,6 +67,7 @@ internal static class Catalogue
         typeof(HybridDictionary), typeof(NameValueCollection), typeof(StringCollection), typeof(StringDictionary),
         typeof(INotifyPropertyChanged), typeof(PropertyChangedEventHandler), typeof(PropertyChangedEventArgs),
         typeof(Vector<int>), typeof(Vector<long>), typeof(Vector<float>), typeof(Vector<double>), typeof(EventArgs),
+        typeof(Vector128<int>), typeof(Vector128<long>), typeof(Vector128<float>), typeof(Vector128<double>),
         typeof(LazyInitializer), typeof(SortedList), typeof(Rune), typeof(CaptureCollection), typeof(UTF8Encoding),
         typeof(UnicodeEncoding), typeof(UTF32Encoding), typeof(ASCIIEncoding), typeof(Encoder), typeof(Decoder),
         typeof(SearchValues), typeof(ValueTask), typeof(ChannelOptions), typeof(BoundedChannelOptions),
@@ -113,6 +115,7 @@ internal static class Catalogue
         typeof(ImmutableStack<>), typeof(ImmutableQueue<>), typeof(FrozenSet<>), typeof(ValueTask<>), typeof(Channel<>),
         typeof(ChannelReader<>), typeof(ChannelWriter<>), typeof(Memory<>), typeof(ReadOnlyMemory<>), typeof(MemoryPool<>),
         typeof(IMemoryOwner<>), typeof(WeakReference<>),
+        typeof(IBufferWriter<>), typeof(ArrayBufferWriter<>),
     ]);
 
     /// <summary>What logic derives from to keep its objects by a key of theirs: bound for the keys that such logic gives.</summary>
@@ -208,6 +211,8 @@ internal static class Catalogue
             bindings.AddType(type);
         AddDictionaryExtensions(bindings);
         AddClosedOver(bindings, typeof(Vector), VectorElements, arity: 1);
+        AddClosedOver(bindings, typeof(Vector128), VectorElements, arity: 1);
+        AddBufferWrites(bindings);
         AddClosedOver(bindings, typeof(MemoryExtensions), Elements);
         AddClosedOver(bindings, typeof(Channel), Elements);
         AddArraysOfMemory(bindings);
@@ -245,6 +250,17 @@ internal static class Catalogue
         var find = typeof(MemoryMarshal).GetMethod(nameof(MemoryMarshal.TryGetArray))!;
         foreach (var element in Elements)
             bindings.AddMember(find.MakeGenericMethod(element));
+    }
+
+    /// <summary>
+    /// What writes a span into a buffer writer, over each element, since a span of a value type cannot be lent as one of
+    /// objects. The class's other members read sequences, which the logic meets only in streaming input that it does not do.
+    /// </summary>
+    private static void AddBufferWrites(BindingSet bindings)
+    {
+        var write = typeof(BuffersExtensions).GetMethod(nameof(BuffersExtensions.Write))!;
+        foreach (var element in Elements)
+            bindings.AddMember(Generics.TryClose(write, _ => element));
     }
 
     private static void AddImmutableFactories(BindingSet bindings, Type type)

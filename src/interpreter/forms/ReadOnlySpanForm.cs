@@ -15,6 +15,9 @@ public readonly struct ReadOnlySpanForm<T>
         (_array, _start, _length) = (array, start, length);
     }
 
+    /// <summary>A part of a span already checked against it, which needs no second check against the array.</summary>
+    private ReadOnlySpanForm(T[]? array, int start, int length, bool within) => (_array, _start, _length) = (array, start, length);
+
     public ReadOnlySpanForm(in T single) => (_array, _length) = ([single], 1);
 
     /// <summary>Stands for the constructor that takes a pointer, which the compiler uses for constant data.</summary>
@@ -46,12 +49,16 @@ public readonly struct ReadOnlySpanForm<T>
     public static ReadOnlySpanForm<T> CastUp<TDerived>(ReadOnlySpanForm<TDerived> items) =>
         new((T[]?)(object?)items._array, items._start, items._length);
 
-    public ReadOnlySpanForm<T> Slice(int from) => Slice(from, _length - from);
+    public ReadOnlySpanForm<T> Slice(int from)
+    {
+        Check(from, _length - from, _length);
+        return new(_array, _start + from, _length - from, within: true);
+    }
 
     public ReadOnlySpanForm<T> Slice(int from, int count)
     {
         Check(from, count, _length);
-        return new(_array, _start + from, count);
+        return new(_array, _start + from, count, within: true);
     }
 
     public void CopyTo(SpanForm<T> destination)

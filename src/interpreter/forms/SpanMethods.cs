@@ -6,7 +6,9 @@ public static partial class SpanMethods
 {
     public static SpanForm<T> AsSpan<T>(T[]? array) => array;
 
-    public static SpanForm<T> AsSpan<T>(T[]? array, int start) => AsSpan(array).Slice(start);
+    // Made at once rather than as a slice of the whole, since each call of a form is interpreted: the span's own check refuses
+    // a start past the end, as the slice would.
+    public static SpanForm<T> AsSpan<T>(T[]? array, int start) => new(array, start, (array?.Length ?? 0) - start);
 
     public static SpanForm<T> AsSpan<T>(T[]? array, int start, int length) => new(array, start, length);
 

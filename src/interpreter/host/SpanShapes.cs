@@ -5,13 +5,18 @@ namespace Hotshell.Interpreter;
 /// <summary>
 /// Calls, through a delegate, a static host method whose first parameter is a span, which reflection cannot pass. The logic's
 /// span arrives as a copy of its elements, and a writable one is copied back after the call. These shapes are those of readers
-/// and writers of binary data, and of searches and comparisons over spans; where a build has no code for the instance, the
-/// method stays out of reach.
+/// and writers of binary data, of searches and comparisons over spans, and of what hands a span to a writer that it is given;
+/// where a build has no code for the instance, the method stays out of reach.
 /// </summary>
 internal static class SpanShapes
 {
     public static Func<object?, object?[], object?>? For(MethodBase method)
     {
+        if (method is MethodInfo { IsStatic: true, ReturnType: var returned } put && returned == typeof(void)
+            && put.GetParameters() is [{ ParameterType: { IsByRef: false, IsByRefLike: false } target }, { } given]
+            && given.ParameterType is { IsConstructedGenericType: true } readOnly
+            && readOnly.GetGenericTypeDefinition() == typeof(ReadOnlySpan<>))
+            return Made(put, [typeof(Put<,>), typeof(ValueReadOnlySpanAction<,>), target, readOnly.GenericTypeArguments[0]]);
         if (method is not MethodInfo { IsStatic: true } info || info.GetParameters() is not [var first, .. var rest]
             || rest.Length > 2 || !first.ParameterType.IsConstructedGenericType)
             return null;
@@ -39,6 +44,11 @@ internal static class SpanShapes
                 [typeof(SearchBetween<,,>), typeof(ReadOnlySpanRangeFunc<,,>), element, low.ParameterType, result],
             _ => null,
         };
+        return types is null ? null : Made(info, types);
+    }
+
+    private static Func<object?, object?[], object?>? Made(MethodInfo info, Type[] types)
+    {
         if (types is not [var shape, var signature, .. var arguments]
             || HostReflection.TryMakeGeneric(shape, arguments) is not { } closed
             || HostReflection.TryMakeGeneric(signature, arguments) is not { } delegateType)
@@ -58,6 +68,8 @@ internal static class SpanShapes
     private delegate TResult ReadOnlySpanRangeFunc<T, TValue, TResult>(ReadOnlySpan<T> span, TValue low, TValue high);
 
     private delegate void SpanAction<T, TValue>(Span<T> span, TValue value);
+
+    private delegate void ValueReadOnlySpanAction<TValue, T>(TValue target, ReadOnlySpan<T> span);
 
     private delegate TResult SpanFunc<T, TValue, TResult>(Span<T> span, TValue value);
 
@@ -112,5 +124,14 @@ internal static class SpanShapes
     {
         public override object? Run(object?[] arguments) =>
             ((SpanFunc<T, TValue, TResult>)method)((T[]?)arguments[0], (TValue)arguments[1]!);
+    }
+
+    private sealed class Put<TValue, T>(Delegate method) : Shape
+    {
+        public override object? Run(object?[] arguments)
+        {
+            ((ValueReadOnlySpanAction<TValue, T>)method)((TValue)arguments[0]!, (T[]?)arguments[1]);
+            return null;
+        }
     }
 }
