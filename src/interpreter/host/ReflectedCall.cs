@@ -10,6 +10,10 @@ internal sealed class ReflectedCall(
     private const string CharacterSpan = Forms.ReadOnlySpan + "<System.Char>";
 
     private readonly int _first = method.HasThis && !method.IsConstructor ? 1 : 0;
+    private readonly bool _takesReferences = Array.Exists(inputs, input => input is ByRefType);
+
+    /// <summary>Stands for a value whose change cannot be told, so that it is always written back.</summary>
+    private static readonly object Changed = new();
 
     public static HostBinding? Find(HostMethod method, Type[] typeArguments, RuntimeType[] inputs, RuntimeType result)
     {
@@ -80,12 +84,46 @@ internal sealed class ReflectedCall(
         var arguments = new object?[inputs.Length - _first];
         for (var i = 0; i < arguments.Length; i++)
             arguments[i] = Read(call, _first + i);
+        var held = _takesReferences ? Held(call, target, arguments) : null;
         var value = invoke(target, arguments);
         for (var i = 0; i < inputs.Length; i++)
-            WriteBack(call, i, i < _first ? target : arguments[i - _first]);
+        {
+            var after = i < _first ? target : arguments[i - _first];
+            if (held is null || !IsUnchanged(held[i], after))
+                WriteBack(call, i, after);
+        }
         if (result.Kind != Kind.Void)
             Values.UnboxToSlot(result, value, call.Result);
     }
+
+    /// <summary>
+    /// What each reference that the call takes held before it, where a change can be told: the host works on a copy, and
+    /// writing back one that it only read would undo what another thread wrote there meanwhile, as a flag read in a loop
+    /// while a worker sets it.
+    /// </summary>
+    private object?[] Held(in HostCall call, object? target, object?[] arguments)
+    {
+        var held = new object?[inputs.Length];
+        for (var i = 0; i < inputs.Length; i++)
+        {
+            held[i] = inputs[i] is ByRefType { Target: var place } ? place.Layout.Kind switch
+            {
+                Kind.Reference => i < _first ? target : arguments[i - _first],
+                >= Kind.Int8 and <= Kind.Double => Values.Box(place, call.Target(i)),
+                _ => Changed,
+            } : Changed;
+        }
+        return held;
+    }
+
+    private static bool IsUnchanged(object? before, object? after) => before switch
+    {
+        _ when before == Changed => false,
+        double number => after is double now && BitConverter.DoubleToInt64Bits(number) == BitConverter.DoubleToInt64Bits(now),
+        float number => after is float now && BitConverter.SingleToInt32Bits(number) == BitConverter.SingleToInt32Bits(now),
+        ValueType => before.Equals(after),
+        _ => ReferenceEquals(before, after),
+    };
 
     private object? Read(in HostCall call, int index)
     {

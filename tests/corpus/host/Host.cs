@@ -39,6 +39,14 @@ public static class Host
 
     public static void Grow(ref Extent extent, in Extent by) => extent += by;
 
+    /// <summary>Reads the place, and leaves it alone while the caller changes it.</summary>
+    public static int ReadAround(ref int place, Action meanwhile)
+    {
+        var seen = place;
+        meanwhile();
+        return seen;
+    }
+
     public static void Rename(ref Label label, out string before) => (before, label.Text) = (label.Text, "renamed");
 
     public static T Same<T>(T value) => value;

@@ -31,8 +31,10 @@ public static class Boundary
         var (calls, extent, cells, courier) = (0L, new Extent(1, 2), new int[1], new Courier { Badge = { Text = "old" } });
         Host.Grow(ref extent, new Extent(2, 0.5));
         Host.Rename(ref courier.Badge, out var before);
+        var flag = 1;
+        var seen = Host.ReadAround(ref flag, () => flag = 2);
         return Show(Host.Divide(7, 2, out cells[0], ref calls), cells[0], Host.Divide(1, 0, out var none, ref calls), none, calls)
-            + Show(extent, before, courier.Badge.Text);
+            + Show(extent, before, courier.Badge.Text, seen, flag);
     }
 
     public static string HostClasses()
