@@ -45,7 +45,7 @@ internal static class Catalogue
         typeof(ICollection), typeof(IList), typeof(IDictionary), typeof(StringComparer), typeof(CultureInfo), typeof(Encoding),
         typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(uint), typeof(ulong), typeof(Half), typeof(Enumerable),
         typeof(BigInteger), typeof(Complex), typeof(BitOperations), typeof(BinaryPrimitives), typeof(BitConverter),
-        typeof(HashCode), typeof(Nullable),
+        typeof(HashCode), typeof(Nullable), typeof(Comparer),
         typeof(Vector4), typeof(Matrix3x2), typeof(Matrix4x4), typeof(Plane), typeof(Guid), typeof(Version),
         typeof(DateTimeOffset), typeof(DateOnly), typeof(TimeOnly), typeof(TimeZoneInfo), typeof(DayOfWeek), typeof(TimeProvider),
         typeof(Regex), typeof(Match), typeof(Group), typeof(Capture), typeof(MatchCollection), typeof(GroupCollection),

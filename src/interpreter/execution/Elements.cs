@@ -35,14 +35,17 @@ internal static class Elements
     /// </summary>
     private static bool SharesBits(ArrayType type, Array array) =>
         type.Element.Layout.RefSize == 0 && array.GetType().GetElementType() is { IsValueType: true } stored
-        && (stored.IsPrimitive || stored.IsEnum) && Type.GetTypeCode(stored) switch
-        {
-            TypeCode.Boolean or TypeCode.SByte or TypeCode.Byte => 1,
-            TypeCode.Char or TypeCode.Int16 or TypeCode.UInt16 => 2,
-            TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Single => 4,
-            TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Double => 8,
-            _ => 0,
-        } == type.Element.Layout.RawSize;
+        && (stored.IsPrimitive || stored.IsEnum) && PrimitiveSize(stored) == type.Element.Layout.RawSize;
+
+    /// <summary>The size of a built-in number, a bool or a char, or of an enum's integer; 0 for any other type.</summary>
+    public static int PrimitiveSize(Type type) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.Boolean or TypeCode.SByte or TypeCode.Byte => 1,
+        TypeCode.Char or TypeCode.Int16 or TypeCode.UInt16 => 2,
+        TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Single => 4,
+        TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Double => 8,
+        _ => 0,
+    };
 
     /// <summary>
     /// The position of an element in the run, given its index in each dimension. A dimension may count from another number than

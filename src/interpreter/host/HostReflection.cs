@@ -29,10 +29,17 @@ internal static class HostReflection
     public static Type? TryMakeGeneric(Type definition, Type[] arguments) =>
         Try(() => Type.GetTypeFromHandle(definition.MakeGenericType(arguments).TypeHandle));
 
+    /// <summary>
+    /// An array type that a native build makes as it runs, such as one of bytes over two dimensions, may step through its
+    /// elements by another size than theirs, so that the host and the logic would see different elements: such a type is not
+    /// used, and the elements are kept over object instead.
+    /// </summary>
     public static Type? TryMakeArray(Type element, int rank) => Try(() =>
     {
         var type = rank == 1 ? element.MakeArrayType() : element.MakeArrayType(rank);
-        return Array.CreateInstanceFromArrayType(type, new int[rank]).GetType();
+        var probe = Array.CreateInstanceFromArrayType(type, Enumerable.Repeat(1, rank).ToArray());
+        var size = element.IsPrimitive ? Elements.PrimitiveSize(element) : 0;
+        return size == 0 || Buffer.ByteLength(probe) == size ? probe.GetType() : null;
     });
 
     public static object? TryCreate(Type definition, Type argument) =>

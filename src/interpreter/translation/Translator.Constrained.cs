@@ -52,12 +52,20 @@ internal sealed partial class Translator
             || Close(declared.Signature.Result) is not { } result)
             return null;
         var signature = declared.Signature with { Parameters = parameters!, Result = result };
-        // A constant of an interface, such as Zero, is a field in some types.
+        // A constant of an interface, such as Zero, is a field in some types. The identities are Zero and One by definition,
+        // and the types that implement them in private (BigInteger, Int128, Complex) make those public.
         string[] names = declared.Name.Split('_') is ["get", var property]
-            ? [declared.Name, HostNames.Getter(property)]
+            ? [declared.Name, HostNames.Getter(property), .. Identity(property)]
             : [declared.Name];
         return names.Select(name => new HostMethod(declared.Module, type, name, signature, declared.TypeArguments))
             .FirstOrDefault(own => own.Link is not null);
+
+        static string[] Identity(string property) => property switch
+        {
+            "AdditiveIdentity" => ["get_Zero", HostNames.Getter("Zero")],
+            "MultiplicativeIdentity" => ["get_One", HostNames.Getter("One")],
+            _ => [],
+        };
 
         TypeSignature? Close(TypeSignature part) => part switch
         {

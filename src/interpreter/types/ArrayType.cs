@@ -40,13 +40,23 @@ internal sealed class ArrayType(RuntimeType element, int rank) : RuntimeType(ele
 
     public Array Create(int[] lengths) => Filled(Array.CreateInstanceFromArrayType(HostView, lengths));
 
-    /// <summary>Struct elements start out sharing one blank box, so that the host never meets null for one.</summary>
+    /// <summary>
+    /// Struct elements start out sharing one blank box, so that the host never meets null for one; so do the host's values
+    /// kept over object, which are only ever replaced, never changed in their box.
+    /// </summary>
     private Array Filled(Array array)
     {
         if (BoxedElement is { } type)
-            Elements.Start(array).References(checked(array.Length * Layout.SlotSize)).Fill(LogicInstance.Create(type));
+            Fill(array, LogicInstance.Create(type));
+        else if (IsErasedValue)
+            Fill(array, Memory.BoxDefault(element.Erased.HostView));
         return array;
     }
+
+    private bool IsErasedValue => element.Erased.IsValueType && HostView.GetElementType() == typeof(object);
+
+    private void Fill(Array array, object blank) =>
+        Elements.Start(array).References(checked(array.Length * Layout.SlotSize)).Fill(blank);
 
     private nint FindClass() => Memory.ClassOf(Create(new int[rank]));
 
