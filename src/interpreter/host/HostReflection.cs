@@ -36,11 +36,22 @@ internal static class HostReflection
     /// </summary>
     public static Type? TryMakeArray(Type element, int rank) => Try(() =>
     {
+        GC.KeepAlive(CompiledGrids);
         var type = rank == 1 ? element.MakeArrayType() : element.MakeArrayType(rank);
         var probe = Array.CreateInstanceFromArrayType(type, Enumerable.Repeat(1, rank).ToArray());
         var size = element.IsPrimitive ? Elements.PrimitiveSize(element) : 0;
         return size == 0 || Buffer.ByteLength(probe) == size ? probe.GetType() : null;
     });
+
+    /// <summary>
+    /// The grids of small elements that logic keeps most, flags, bytes and characters over two and three dimensions, made here
+    /// so that a native build carries their types whole and the logic's grids of them are the library's own.
+    /// </summary>
+    private static readonly Array[] CompiledGrids =
+    [
+        new bool[0, 0], new byte[0, 0], new sbyte[0, 0], new short[0, 0], new ushort[0, 0], new char[0, 0],
+        new bool[0, 0, 0], new byte[0, 0, 0], new char[0, 0, 0],
+    ];
 
     public static object? TryCreate(Type definition, Type argument) =>
         Try(() => Activator.CreateInstance(definition.MakeGenericType(argument)));

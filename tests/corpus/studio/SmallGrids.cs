@@ -16,6 +16,7 @@ public static class SmallGrids
         var offsets = new short[2, 2];
         offsets.SetValue((short)-7, 1, 0);
         return Show(visited.Cast<bool>().Count(flag => flag), string.Join(",", heights.Cast<byte>()), heights.GetValue(1, 2),
-            new string(letters.Cast<char>().Where(letter => letter != '\0').ToArray()), offsets[1, 0]);
+            new string(letters.Cast<char>().Where(letter => letter != '\0').ToArray()), offsets[1, 0],
+            visited is bool[,], heights.GetType().Name, Buffer.ByteLength(heights), Buffer.GetByte(heights, 4));
     }
 }

@@ -82,7 +82,8 @@ public static class TextSplitting
         var upper = new StringBuilder();
         foreach (var rune in written.AsSpan().EnumerateRunes())
             upper.Append(Rune.ToUpperInvariant(rune));
-        return $"{lines} {empty} {runes} {total} {upper}";
+        var lengths = "x😀".EnumerateRunes().Select(rune => rune.Utf16SequenceLength);
+        return $"{lines} {empty} {runes} {total} {upper} {string.Join("+", lengths)}";
     }
 
     /// <summary>
