@@ -39,8 +39,9 @@ internal static partial class Intrinsics
         "System.Double?" => Aggregate<double?, double?>(name, Enumerable.Sum, Enumerable.Min, Enumerable.Max, Enumerable.Average, result, selected),
         "System.Single" => Aggregate<float, float>(name, Enumerable.Sum, Enumerable.Min, Enumerable.Max, Enumerable.Average, result, selected),
         "System.Single?" => Aggregate<float?, float?>(name, Enumerable.Sum, Enumerable.Min, Enumerable.Max, Enumerable.Average, result, selected),
-        "System.Decimal" => Aggregate<decimal, decimal>(name, Enumerable.Sum, Enumerable.Min, Enumerable.Max, Enumerable.Average, result, selected),
-        "System.Decimal?" => Aggregate<decimal?, decimal?>(name, Enumerable.Sum, Enumerable.Min, Enumerable.Max, Enumerable.Average, result, selected),
+        "System.Decimal" => Aggregate<decimal, decimal>(name, DecimalSum, Enumerable.Min, Enumerable.Max, DecimalMean, result, selected),
+        "System.Decimal?" => Aggregate<decimal?, decimal?>(
+            name, numbers => DecimalSum(numbers.OfType<decimal>()), Enumerable.Min, Enumerable.Max, DecimalMeanOrNull, result, selected),
         _ => null,
     };
 
@@ -59,6 +60,20 @@ internal static partial class Intrinsics
             "Average" => Folded(average, result, selected),
             _ => null,
         };
+
+    // The parallel fold of decimals starts each partial sum from 0.0, so that its totals and means keep a tenth at least.
+    private static decimal DecimalSum(IEnumerable<decimal> numbers) => 0.0m + numbers.Sum();
+
+    private static decimal DecimalMean(IEnumerable<decimal> numbers) => DecimalMeanOrNull(numbers.Cast<decimal?>())
+        ?? throw new InvalidOperationException("Sequence contains no elements");
+
+    private static decimal? DecimalMeanOrNull(IEnumerable<decimal?> numbers)
+    {
+        var (sum, count) = (0.0m, 0L);
+        foreach (var number in numbers.OfType<decimal>())
+            (sum, count) = (sum + number, count + 1);
+        return count == 0 ? null : sum / count;
+    }
 
     // The result goes through its type, since the logic holds a nullable number in a form of its own.
     private static HostBinding Folded<TNumber, TResult>(Func<IEnumerable<TNumber>, TResult> fold, RuntimeType result, bool selected)

@@ -50,6 +50,7 @@ public static class ParallelTotals
         var load = crates.AsParallel();
         var ratios = new[] { 1.5, double.NaN, -2.0 }.AsParallel();
         var serials = new long?[] { null, 9, null, 4 }.AsParallel();
+        var whole = new[] { 2m, 4m, 9m }.AsParallel();
         return Show(
             Invariant(primes.Sum()), Invariant(primes.Min()), Invariant(primes.Max()), Invariant(primes.Average()),
             Invariant(load.Sum(crate => crate.Weight)), Invariant(load.Max(crate => crate.Weight)),
@@ -57,7 +58,9 @@ public static class ParallelTotals
             Invariant(load.Sum(crate => crate.Volume)), Invariant(load.Min(crate => crate.Volume)),
             Invariant(load.Sum(crate => crate.Serial)), Invariant(load.Average(crate => crate.Serial)),
             Invariant(ratios.Min()), Invariant(ratios.Max()), Invariant(ratios.Sum()),
-            Invariant(serials.Sum()), Invariant(serials.Min()), Invariant(serials.Max()), Invariant(serials.Average()));
+            Invariant(serials.Sum()), Invariant(serials.Min()), Invariant(serials.Max()), Invariant(serials.Average()),
+            Invariant(whole.Sum()), Invariant(whole.Average()), Invariant(whole.Max()),
+            Invariant(whole.Sum(value => (decimal?)value)), Invariant(whole.Average(value => value > 3 ? value : (decimal?)null)));
     }
 
     public static string FoldsOverNothingAndPastTheRange()
@@ -69,6 +72,7 @@ public static class ParallelTotals
         return Show(
             Failure(() => none.Min()), Failure(() => none.Average()), Failure(() => none.Sum()),
             Failure(() => new float[0].AsParallel().Max()),
+            Failure(() => Array.Empty<decimal>().AsParallel().Average()), Failure(() => Array.Empty<decimal?>().AsParallel().Sum()),
             Failure(() => noSerials.Min()), Failure(() => noSerials.Average()), Failure(() => noSerials.Sum()),
             Failure(() => huge.Sum()), Failure(() => huge.Average()), Failure(() => huge.Max(value => -value)),
             Failure(() => rich.Sum()), Failure(() => rich.Sum(value => value / 2)),
