@@ -20,6 +20,7 @@ internal static partial class Intrinsics
         "System.Runtime.CompilerServices.RuntimeHelpers" when method.Name == nameof(RuntimeHelpers.InitializeArray) =>
             static (in c) => Initialise(c.Get<Array>(0), c.Get<byte[]>(1)),
         "System.Threading.Tasks.TaskExtensions" => OfTaskExtensions(method),
+        "System.Linq.ParallelEnumerable" => OfParallelEnumerable(method),
         _ => null,
     };
 
