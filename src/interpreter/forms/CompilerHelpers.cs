@@ -51,21 +51,6 @@ public static class ListMethods
     public static void SetCount<T>(List<T> list, int count) => Runtime.SetCount(list, count);
 }
 
-/// <summary>
-/// How the compiler adds a handler to an event. The logic runs on one thread at a time, so nothing can come between.
-/// </summary>
-[StandsFor("System.Threading.Interlocked")]
-public static class InterlockedMethods
-{
-    public static T CompareExchange<T>(ref T location, T value, T expected)
-    {
-        var found = location;
-        if (default(T) is null ? (object?)found == (object?)expected : Equals(found, expected))
-            location = value;
-        return found;
-    }
-}
-
 [StandsFor("System.Threading.Lock")]
 public static class LockMethods
 {
