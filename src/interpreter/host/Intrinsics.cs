@@ -110,9 +110,11 @@ internal static partial class Intrinsics
             static (in c) => c.Return(Interlocked.CompareExchange(ref c.Ref<long>(0), c.Get<long>(1), c.Get<long>(2))),
         // What the compiler adds and removes an event's handlers with, and what lock-free logic swaps its references with: the
         // logic runs on many threads at once, so the swap must be one step on the variable itself.
-        _ when method is { Name: nameof(Interlocked.CompareExchange), TypeArguments: [_], Parameters.Length: 3 } =>
+        _ when method is { Name: nameof(Interlocked.CompareExchange), IsStatic: true, TypeArguments: [{ IsValueType: false }] }
+            && method.NameWith([]) == "static CompareExchange(!!0&,!!0,!!0):!!0" =>
             static (in c) => c.Return(Interlocked.CompareExchange(ref c.Ref<object?>(0), c.Get<object?>(1), c.Get<object?>(2))),
-        _ when method is { Name: nameof(Interlocked.Exchange), TypeArguments: [_], Parameters.Length: 2 } =>
+        _ when method is { Name: nameof(Interlocked.Exchange), IsStatic: true, TypeArguments: [{ IsValueType: false }] }
+            && method.NameWith([]) == "static Exchange(!!0&,!!0):!!0" =>
             static (in c) => c.Return(Interlocked.Exchange(ref c.Ref<object?>(0), c.Get<object?>(1))),
         _ => null,
     };
