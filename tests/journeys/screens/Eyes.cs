@@ -146,16 +146,17 @@ internal sealed class Eyes(VirtualDisplay display, Client client)
     /// Clicks until the area looks clearly other than it does now, for a control that leaves no line in the log; as patiently
     /// as <see cref="ClickUntil"/>.
     /// </summary>
-    public void ClickUntilChanged(string description, Vector2 point, Rect area)
+    /// <param name="firstWait">How long the first click is given, for one that a second would undo or repeat.</param>
+    public void ClickUntilChanged(string description, Vector2 point, Rect area, TimeSpan? firstWait = null)
     {
         var (before, pixels) = (Look(), Shape.ToPixels(area));
-        Patiently(description, () => Click(point), () => Difference(before, Look(), pixels) > NoticeableChange);
+        Patiently(description, () => Click(point), () => Difference(before, Look(), pixels) > NoticeableChange, firstWait);
     }
 
     /// <summary>Acts, and acts again only when nothing came of it in a wait that doubles each time.</summary>
-    private void Patiently(string description, Action act, Func<bool> hasHappened)
+    private void Patiently(string description, Action act, Func<bool> hasHappened, TimeSpan? firstWait = null)
     {
-        for (var wait = TimeSpan.FromSeconds(2); wait <= TimeSpan.FromSeconds(32); wait *= 2)
+        for (var wait = firstWait ?? TimeSpan.FromSeconds(2); wait <= TimeSpan.FromSeconds(32); wait *= 2)
         {
             act();
             if (client.Within(wait, hasHappened))

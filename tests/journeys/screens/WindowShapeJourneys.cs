@@ -101,10 +101,13 @@ public sealed class WindowShapeJourneys : IDisposable
 
         EachShape(screen: null, () =>
         {
-            _eyes.Click(Find("QZSDKLoginPrefabs/QZSDKLoginFloatIcon", "Icon"));
             // A guest who has linked nothing is offered no password buttons, so the terms come second, where the template
             // has the button that changes a password.
             var service = LaidOut.ButtonsOf(Centre, _eyes.Shape).First(b => b.Name == "Modify");
+            // The icon leaves no line in the log, and a busy client may lose a click on it, as it may lose any; a second
+            // centre would open over the first, so the first click is given long to show one before another is made.
+            _eyes.ClickUntilChanged("the user centre opened by its icon", Find("QZSDKLoginPrefabs/QZSDKLoginFloatIcon", "Icon"),
+                service.Area, firstWait: TimeSpan.FromSeconds(8));
             _eyes.PressAndLetGo("Service", service.Area);
             _eyes.Click(service.Area.Center);
             PressEach(LaidOut.ButtonsOf(Terms, _eyes.Shape).Where(b => b.Name != "Accept"));
