@@ -51,20 +51,24 @@ internal abstract class DictionaryEntries
         return null;
     }
 
-    /// <summary>What counting code keeps, for a build that cannot make code for any other.</summary>
-    private static DictionaryEntries? Common(Type key, Type value) => (Type.GetTypeCode(key), Type.GetTypeCode(value)) switch
-    {
-        (TypeCode.String, TypeCode.Int32) => new Of<string, int>(),
-        (TypeCode.String, TypeCode.Int64) => new Of<string, long>(),
-        (TypeCode.String, TypeCode.Double) => new Of<string, double>(),
-        (TypeCode.Int32, TypeCode.Int32) => new Of<int, int>(),
-        (TypeCode.Int32, TypeCode.Int64) => new Of<int, long>(),
-        (TypeCode.Int32, TypeCode.Double) => new Of<int, double>(),
-        (TypeCode.Int64, TypeCode.Int32) => new Of<long, int>(),
-        (TypeCode.Int64, TypeCode.Int64) => new Of<long, long>(),
-        (TypeCode.Char, TypeCode.Int32) => new Of<char, int>(),
-        _ => null,
-    };
+    /// <summary>
+    /// What counting code keeps, for a build that cannot make code for any other. An enum shares its integer's type code but is
+    /// another class of dictionary, whose entries these would not reach.
+    /// </summary>
+    private static DictionaryEntries? Common(Type key, Type value) => key.IsEnum || value.IsEnum ? null
+        : (Type.GetTypeCode(key), Type.GetTypeCode(value)) switch
+        {
+            (TypeCode.String, TypeCode.Int32) => new Of<string, int>(),
+            (TypeCode.String, TypeCode.Int64) => new Of<string, long>(),
+            (TypeCode.String, TypeCode.Double) => new Of<string, double>(),
+            (TypeCode.Int32, TypeCode.Int32) => new Of<int, int>(),
+            (TypeCode.Int32, TypeCode.Int64) => new Of<int, long>(),
+            (TypeCode.Int32, TypeCode.Double) => new Of<int, double>(),
+            (TypeCode.Int64, TypeCode.Int32) => new Of<long, int>(),
+            (TypeCode.Int64, TypeCode.Int64) => new Of<long, long>(),
+            (TypeCode.Char, TypeCode.Int32) => new Of<char, int>(),
+            _ => null,
+        };
 
     private sealed class Of<TKey, TValue> : DictionaryEntries
         where TKey : notnull
